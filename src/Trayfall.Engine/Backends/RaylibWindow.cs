@@ -1,0 +1,134 @@
+namespace Trayfall.Engine.Backends;
+
+using System.Text;
+using Raylib_cs;
+using Trayfall.Engine.Input;
+using static Raylib_cs.Raylib;
+using Color = Trayfall.Engine.Core.Color;
+
+/// <summary>The desktop window through raylib: opening, input, frame pacing, drawing frames and screenshots.</summary>
+internal sealed class RaylibWindow : IDisposable
+{
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private int _targetFrameRate = int.MinValue;
+
+    private RaylibWindow()
+    {
+        Graphics2D = new RaylibGraphics2D();
+    }
+
+    public RaylibGraphics2D Graphics2D { get; }
+
+    public bool CloseRequested => WindowShouldClose();
+
+    public bool IsFocused => IsWindowFocused();
+
+    public int Width => GetScreenWidth();
+
+    public int Height => GetScreenHeight();
+
+    public float FrameTime => GetFrameTime();
+
+    public static RaylibWindow Open(int width, int height, string title)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(width, height, title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened: is there a display with OpenGL 3.3?");
+        }
+
+        // Escape is the game's back key, not a way to close the window.
+        SetExitKey(KeyboardKey.Null);
+        return new RaylibWindow();
+    }
+
+    public void ApplyTargetFrameRate(int framesPerSecond)
+    {
+        if (framesPerSecond != _targetFrameRate)
+        {
+            _targetFrameRate = framesPerSecond;
+            SetTargetFPS(Math.Max(0, framesPerSecond));
+        }
+    }
+
+    public InputFrame ReadInput()
+    {
+        var pressed = new HashSet<Key>();
+        var held = new HashSet<Key>();
+        foreach (var key in Keys)
+        {
+            var raylibKey = key.ToRaylib();
+            if (IsKeyPressed(raylibKey) || IsKeyPressedRepeat(raylibKey))
+            {
+                pressed.Add(key);
+            }
+
+            if (IsKeyDown(raylibKey))
+            {
+                held.Add(key);
+            }
+        }
+
+        return new InputFrame
+        {
+            PointerPosition = GetMousePosition(),
+            PointerHeld = IsMouseButtonDown(MouseButton.Left),
+            PointerPressed = IsMouseButtonPressed(MouseButton.Left),
+            PointerReleased = IsMouseButtonReleased(MouseButton.Left),
+            Wheel = GetMouseWheelMove(),
+            KeysPressed = pressed,
+            KeysHeld = held,
+            TypedText = ReadTypedText(),
+        };
+    }
+
+    public void BeginDraw(Color clearColor)
+    {
+        BeginDrawing();
+        ClearBackground(clearColor.ToRaylib());
+    }
+
+    public void EndDraw() => EndDrawing();
+
+    /// <summary>Saves what has been drawn so far in this frame as a PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (directory is not null)
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            if (!ExportImage(image, path))
+            {
+                throw new IOException($"The screenshot could not be written to {path}");
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        CloseWindow();
+    }
+
+    private static string ReadTypedText()
+    {
+        var text = new StringBuilder();
+        for (var codepoint = GetCharPressed(); codepoint != 0; codepoint = GetCharPressed())
+        {
+            text.Append(char.ConvertFromUtf32(codepoint));
+        }
+
+        return text.ToString();
+    }
+}

@@ -1,0 +1,84 @@
+namespace Trayfall.Engine.Hosting;
+
+using Trayfall.Engine.Backends;
+using Trayfall.Engine.Core;
+using Trayfall.Engine.Platform;
+using Trayfall.Engine.Rendering;
+
+public sealed record WindowHostOptions
+{
+    public int Width { get; init; } = Screen.DefaultWidth;
+
+    public int Height { get; init; } = Screen.DefaultHeight;
+
+    public string Title { get; init; } = "Trayfall";
+
+    /// <summary>The data folder; by default the platform's per-user data folder for the game.</summary>
+    public string? DataDirectory { get; init; }
+}
+
+/// <summary>
+/// Runs the game in a resizable desktop window: each frame polls input, runs the frame loop, draws the
+/// scene and the overlays, and reports focus changes to every component.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly RaylibWindow _window;
+    private bool _disposed;
+
+    public WindowHost(WindowHostOptions? options = null)
+    {
+        options ??= new WindowHostOptions();
+        HostSession.Open(options.DataDirectory, options.Width, options.Height, headless: false);
+        _window = RaylibWindow.Open(options.Width, options.Height, options.Title);
+    }
+
+    /// <summary>
+    /// Runs until the window is closed, the game quits, or <paramref name="frameLimit"/> frames have run;
+    /// the last frame is saved to <paramref name="screenshotPath"/> when one is given.
+    /// </summary>
+    public void Run(int? frameLimit = null, string? screenshotPath = null)
+    {
+        var frames = 0;
+        while (!_window.CloseRequested && !Application.QuitRequested && (frameLimit is null || frames < frameLimit))
+        {
+            _window.ApplyTargetFrameRate(Time.TargetFrameRate);
+            Screen.Resize(_window.Width, _window.Height);
+            FrameLoop.NotifyFocus(_window.IsFocused);
+            FrameLoop.RunFrame(_window.FrameTime, _window.ReadInput());
+            frames++;
+            var saveFrame = screenshotPath is not null && (frames == frameLimit || WillStop);
+            Draw(saveFrame ? screenshotPath : null);
+            FrameLoop.EndFrame();
+        }
+
+        // Closing the window is the desktop's way of leaving the game: tell the game as a phone would.
+        FrameLoop.NotifyFocus(false);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        HostSession.Close();
+        _window.Dispose();
+    }
+
+    private bool WillStop => _window.CloseRequested || Application.QuitRequested;
+
+    private void Draw(string? screenshotPath)
+    {
+        _window.BeginDraw(Camera.Main?.ClearColor ?? Color.Black);
+        OverlayPass.Draw(_window.Graphics2D);
+        if (screenshotPath is not null)
+        {
+            _window.SaveScreenshot(screenshotPath);
+        }
+
+        _window.EndDraw();
+    }
+}

@@ -1,0 +1,21 @@
+namespace Trayfall.Engine.Input;
+
+/// <summary>The keys the game reads. Escape doubles as the device's back key.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Backspace,
+    Delete,
+    Tab,
+    Space,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    F1,
+    F2,
+    F3,
+}

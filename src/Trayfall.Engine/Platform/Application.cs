@@ -1,0 +1,30 @@
+namespace Trayfall.Engine.Platform;
+
+using System.Reflection;
+using Trayfall.Engine.Core;
+
+/// <summary>The running application: focus, quitting, version and whether a window is shown.</summary>
+public static class Application
+{
+    static Application() => StaticState.OnReset(() =>
+    {
+        IsFocused = true;
+        QuitRequested = false;
+        IsHeadless = false;
+    });
+
+    public static bool IsFocused { get; internal set; } = true;
+
+    /// <summary>True when the host runs without a window or sound.</summary>
+    public static bool IsHeadless { get; internal set; }
+
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>The game's version, from the entry assembly.</summary>
+    public static string Version =>
+        Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
+        ?? "0.0.0";
+
+    /// <summary>Asks the host to stop after the current frame.</summary>
+    public static void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,11 @@
+namespace Trayfall.Authoring;
+
+using Trayfall.Engine.Core;
+
+/// <summary>Registers every scene of the game under its name.</summary>
+public static class SceneCatalog
+{
+    public const string StartScene = SplashScene.Name;
+
+    public static void RegisterAll() => SceneManager.Register(SplashScene.Name, SplashScene.Build);
+}

@@ -1,0 +1,25 @@
+namespace Trayfall.Authoring;
+
+using Trayfall.Engine.Core;
+using Trayfall.Engine.Rendering;
+using Trayfall.Framework.Events;
+using Trayfall.Framework.Scenes;
+
+/// <summary>The first scene: the long-lived managers' object, a camera and the title.</summary>
+public static class SplashScene
+{
+    public const string Name = "SPL";
+
+    public static void Build(Scene scene)
+    {
+        var managers = new Node("DontDestroy");
+        managers.AddComponent<DontDestroy>();
+        managers.AddComponent<MainThreadDispatcher>();
+
+        var camera = new Node("Main Camera").AddComponent<Camera>();
+        camera.ClearColor = Color.FromHex("#5B7FE8");
+
+        var title = new Node("Title").AddComponent<TitleCard>();
+        title.Subtitle = "tap · match three · clear the pile";
+    }
+}
