@@ -11,6 +11,9 @@ public sealed record LaunchOptions
           --screenshot FILE   save the last frame as a PNG (needs a window)
           --data-dir DIR      keep the player's files in DIR (default: the per-user data folder)
           --headless          run without a window or sound
+          --demo NAME         show one part of the game on its own
+          --level N           the level a demo or a level starts at
+          --bench             measure the game's speed and memory and print the figures
           --help              show this help
         """;
 
@@ -22,62 +25,80 @@ public sealed record LaunchOptions
 
     public bool Headless { get; init; }
 
+    public string? Demo { get; init; }
+
+    public int? Level { get; init; }
+
+    public bool Bench { get; init; }
+
     public bool ShowHelp { get; init; }
 
-    /// <summary>Reads the arguments; on a mistake, <paramref name="error"/> says what is wrong in one line.</summary>
+    /// <summary>Reads the arguments; on a mistake returns null and says in <paramref name="error"/> what is wrong, in one line.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
+        var reader = new ArgumentReader(args);
         var options = new LaunchOptions();
-        error = null;
-        for (var i = 0; i < args.Count && error is null; i++)
+        while (reader.Next() is { } arg)
         {
-            var arg = args[i];
-            string? Value() => i + 1 < args.Count ? args[++i] : null;
             options = arg switch
             {
-                "--frames" => ParseFrames(Value(), options, out error),
-                "--screenshot" => WithValue(Value(), arg, value => options with { ScreenshotPath = value }, out error),
-                "--data-dir" => WithValue(Value(), arg, value => options with { DataDirectory = value }, out error),
+                "--frames" => options with { Frames = reader.PositiveNumber(arg) },
+                "--screenshot" => options with { ScreenshotPath = reader.Value(arg) },
+                "--data-dir" => options with { DataDirectory = reader.Value(arg) },
                 "--headless" => options with { Headless = true },
+                "--demo" => options with { Demo = reader.Value(arg) },
+                "--level" => options with { Level = reader.PositiveNumber(arg) },
+                "--bench" => options with { Bench = true },
                 "--help" or "-h" => options with { ShowHelp = true },
-                _ => Fail($"unknown option '{arg}'", options, out error),
+                _ => reader.Fail(options, $"unknown option '{arg}'"),
             };
         }
 
-        if (error is null && options.Headless && options.ScreenshotPath is not null)
+        if (reader.Error is null && options.Headless && options.ScreenshotPath is not null)
         {
-            error = "--screenshot needs a window; leave out --headless";
+            reader.Fail(options, "--screenshot needs a window; leave out --headless");
         }
 
+        error = reader.Error;
         return error is null ? options : null;
     }
 
-    private static LaunchOptions ParseFrames(string? value, LaunchOptions options, out string? error)
+    /// <summary>Walks the arguments and remembers the first mistake; after one, it reads nothing more.</summary>
+    private sealed class ArgumentReader(IReadOnlyList<string> args)
     {
-        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
+        private int _next;
+
+        public string? Error { get; private set; }
+
+        public string? Next() => Error is null && _next < args.Count ? args[_next++] : null;
+
+        public string Value(string option)
         {
-            error = null;
-            return options with { Frames = frames };
+            if (_next < args.Count && !args[_next].StartsWith("--", StringComparison.Ordinal))
+            {
+                return args[_next++];
+            }
+
+            Error ??= $"{option} needs a value";
+            return "";
         }
 
-        return Fail("--frames needs a whole number of frames above 0", options, out error);
-    }
-
-    private static LaunchOptions WithValue(string? value, string option, Func<string, LaunchOptions> apply, out string? error)
-    {
-        if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+        public int PositiveNumber(string option)
         {
-            error = $"{option} needs a value";
-            return new LaunchOptions();
+            var text = Value(option);
+            if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0)
+            {
+                return number;
+            }
+
+            Error ??= $"{option} needs a whole number above 0";
+            return 0;
         }
 
-        error = null;
-        return apply(value);
-    }
-
-    private static LaunchOptions Fail(string message, LaunchOptions options, out string? error)
-    {
-        error = message;
-        return options;
+        public LaunchOptions Fail(LaunchOptions options, string message)
+        {
+            Error ??= message;
+            return options;
+        }
     }
 }

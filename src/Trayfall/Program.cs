@@ -1,6 +1,8 @@
 namespace Trayfall;
 
 using Trayfall.Authoring;
+using Trayfall.Authoring.Demos;
+using Trayfall.Diagnostics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Platform;
@@ -12,9 +14,7 @@ public static class Program
         var options = LaunchOptions.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine($"Trayfall: {error}");
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            return 2;
+            return Refuse(error!);
         }
 
         if (options.ShowHelp)
@@ -23,7 +23,24 @@ public static class Program
             return 0;
         }
 
+        if (options.Bench)
+        {
+            return BenchmarkSuite.Run(Console.Out);
+        }
+
+        if (options.Demo is { } demo && !DemoCatalog.Names.Contains(demo))
+        {
+            return Refuse($"there is no demo '{demo}' (demos: {string.Join(", ", DemoCatalog.Names)})");
+        }
+
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
+    }
+
+    private static int Refuse(string error)
+    {
+        Console.Error.WriteLine($"Trayfall: {error}");
+        Console.Error.WriteLine(LaunchOptions.Usage);
+        return 2;
     }
 
     private static int RunWindowed(LaunchOptions options)
@@ -41,7 +58,7 @@ public static class Program
 
         using (host)
         {
-            StartGame();
+            StartGame(options);
             host.Run(options.Frames, options.ScreenshotPath);
         }
 
@@ -51,7 +68,7 @@ public static class Program
     private static int RunHeadless(LaunchOptions options)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { DataDirectory = options.DataDirectory, LogToConsole = true });
-        StartGame();
+        StartGame(options);
         for (var frame = 0; !Application.QuitRequested && (options.Frames is null || frame < options.Frames); frame++)
         {
             host.Step();
@@ -60,9 +77,10 @@ public static class Program
         return 0;
     }
 
-    private static void StartGame()
+    private static void StartGame(LaunchOptions options)
     {
         SceneCatalog.RegisterAll();
-        SceneManager.LoadScene(SceneCatalog.StartScene);
+        var scene = options.Demo is { } demo ? DemoCatalog.Prepare(demo, options)! : SceneCatalog.StartScene;
+        SceneManager.LoadScene(scene);
     }
 }

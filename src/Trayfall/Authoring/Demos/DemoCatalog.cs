@@ -1,0 +1,29 @@
+namespace Trayfall.Authoring.Demos;
+
+using Trayfall.Engine.Core;
+
+/// <summary>
+/// The demonstrations the executable shows with <c>--demo NAME</c>: each is a scene of its own that shows one
+/// part of the game on its own (the pile of tiles, the interface toolkit).
+/// </summary>
+public static class DemoCatalog
+{
+    private static readonly Dictionary<string, Demo> Demos = new(StringComparer.Ordinal);
+
+    public static IEnumerable<string> Names => Demos.Keys.Order(StringComparer.Ordinal);
+
+    /// <summary>Registers the demo's scene and returns its scene name, or null when there is no such demo.</summary>
+    public static string? Prepare(string name, LaunchOptions options)
+    {
+        if (!Demos.TryGetValue(name, out var demo))
+        {
+            return null;
+        }
+
+        var sceneName = "Demo." + name;
+        SceneManager.Register(sceneName, scene => demo.Build(scene, options));
+        return sceneName;
+    }
+
+    private sealed record Demo(string Description, Action<Scene, LaunchOptions> Build);
+}
