@@ -1,4 +1,4 @@
-namespace Trayfall.Engine.Rendering;
+namespace Trayfall.Engine.Core;
 
 using System.Numerics;
 
