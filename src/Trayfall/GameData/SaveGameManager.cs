@@ -3,15 +3,18 @@ namespace Trayfall.GameData;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
 
-/// <summary>Removes the stored progress: every ".dat" file lying directly in the data folder.</summary>
+/// <summary>The stored progress as a whole: every ".dat" file lying directly in the data folder.</summary>
 public static class SaveGameManager
 {
     private static readonly EnumerationOptions TopLevelOnly = new() { RecurseSubdirectories = false, MatchType = MatchType.Simple };
 
+    /// <summary>The save files now in the data folder; sub-folders are not searched.</summary>
+    public static IEnumerable<string> SaveFiles() => Directory.EnumerateFiles(DataFolder.Path, "*.dat", TopLevelOnly);
+
+    /// <summary>Deletes every save file; one that cannot be deleted is logged and the others still go.</summary>
     public static void DeleteAllSave()
     {
-        var folder = DataFolder.Path;
-        foreach (var file in Directory.EnumerateFiles(folder, "*.dat", TopLevelOnly))
+        foreach (var file in SaveFiles().ToList())
         {
             try
             {
