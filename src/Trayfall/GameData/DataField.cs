@@ -49,16 +49,25 @@ public sealed class DataField
     public long LastDayGetFreeCoinShop;
     public long LastDayAdsCoinShop;
     public int TimesRemainingAdsCoinShop;
-    public long ThunderInfExp = Clock.Now.Ticks;
-    public long TimeInfExp = Clock.Now.Ticks;
+    public long ThunderInfExp;
+    public long TimeInfExp;
     public List<LeaderBoardUserData> ListWorldLeaderBoard = new();
     public List<LeaderBoardUserData> ListCountryLeaderBoard = new();
     public string RegionCode = "";
     public string UserName = "";
-    public long TimeReach = Clock.Now.Ticks;
+    public long TimeReach;
     public long TimeRefreshWorld;
     public long TimeRefreshCountry;
     public int AmountCoinInPig;
+
+    /// <summary>A fresh record; its unlimited periods end, and its own ranking time stamp is, the moment it is made.</summary>
+    public DataField()
+    {
+        var now = Clock.Now.Ticks;
+        ThunderInfExp = now;
+        TimeInfExp = now;
+        TimeReach = now;
+    }
 
     private static Dict<TypeHelp, HelpInGame> NewHelps()
     {
