@@ -51,7 +51,6 @@ public sealed class WindowHost : IDisposable
             frames++;
             var saveFrame = screenshotPath is not null && (frames == frameLimit || WillStop);
             Draw(saveFrame ? screenshotPath : null);
-            FrameLoop.EndFrame();
         }
 
         // Closing the window is the desktop's way of leaving the game: tell the game as a phone would.
