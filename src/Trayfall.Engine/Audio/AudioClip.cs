@@ -6,10 +6,12 @@ namespace Trayfall.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
+    private readonly float[] _samples;
+
     private AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
         Name = name;
-        Samples = samples;
+        _samples = samples;
         Channels = channels;
         SampleRate = sampleRate;
     }
@@ -21,12 +23,13 @@ public sealed class AudioClip
     public int SampleRate { get; }
 
     /// <summary>Sample frames: one sample per channel each.</summary>
-    public int Frames => Samples.Length / Channels;
+    public int Frames => _samples.Length / Channels;
 
     /// <summary>The clip's length in seconds.</summary>
     public float Length => Frames / (float)SampleRate;
 
-    internal float[] Samples { get; }
+    /// <summary>The interleaved samples, in [-1, 1].</summary>
+    public ReadOnlySpan<float> Samples => _samples;
 
     /// <summary>A clip of the given interleaved samples, which it keeps (callers must not change them afterwards).</summary>
     public static AudioClip Create(string name, float[] samples, int channels, int sampleRate)

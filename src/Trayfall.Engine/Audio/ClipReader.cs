@@ -6,15 +6,15 @@ namespace Trayfall.Engine.Audio;
 /// </summary>
 internal readonly ref struct ClipReader(AudioClip clip, bool loop)
 {
-    private readonly float[] _samples = clip.Samples;
+    private readonly ReadOnlySpan<float> _samples = clip.Samples;
     private readonly int _channels = clip.Channels;
     private readonly int _frames = clip.Frames;
     private readonly bool _loop = loop;
 
-    /// <summary>The left and right sample at a fractional frame position; a mono clip gives the same value twice.</summary>
+    /// <summary>The left and right sample at a fractional frame position (never negative); a mono clip gives the same value twice.</summary>
     public (float Left, float Right) Read(double position)
     {
-        var frame = (int)Math.Floor(position);
+        var frame = (int)position;
         var fraction = (float)(position - frame);
         var left = Interpolate(frame, fraction, 0);
         return _channels == 1 ? (left, left) : (left, Interpolate(frame, fraction, 1));

@@ -56,29 +56,31 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float volumeScal
     private void Render(Span<float> output, int outputRate, float targetLeft, float targetRight)
     {
         var frames = output.Length / 2;
+        var clipFrames = Clip.Frames;
         var step = Clip.SampleRate / (double)outputRate * Source.Pitch;
         var loop = !isOneShot && Source.Loop;
         var ramp = Math.Min(RampFrames, frames);
         var reader = new ClipReader(Clip, loop);
+        var position = _position;
         for (var i = 0; i < frames; i++)
         {
             var blend = i < ramp ? (i + 1) / (float)ramp : 1f;
-            var gainLeft = _gainLeft + (targetLeft - _gainLeft) * blend;
-            var gainRight = _gainRight + (targetRight - _gainRight) * blend;
-            var (left, right) = reader.Read(_position);
-            output[2 * i] += left * gainLeft;
-            output[2 * i + 1] += right * gainRight;
-            _position += step;
-            if (_position >= Clip.Frames)
+            var (left, right) = reader.Read(position);
+            output[2 * i] += left * (_gainLeft + (targetLeft - _gainLeft) * blend);
+            output[2 * i + 1] += right * (_gainRight + (targetRight - _gainRight) * blend);
+            position += step;
+            if (position >= clipFrames)
             {
                 if (!loop)
                 {
                     IsFinished = true;
-                    return;
+                    break;
                 }
 
-                _position -= Clip.Frames;
+                position -= clipFrames;
             }
         }
+
+        _position = position;
     }
 }

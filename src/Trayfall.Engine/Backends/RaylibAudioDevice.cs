@@ -9,16 +9,20 @@ using static Raylib_cs.Raylib;
 /// <summary>
 /// The sound card through raylib: one 32-bit float stereo stream whose callback, on raylib's audio thread,
 /// reads what the main loop has mixed from a ring. The main loop keeps the ring a few frames ahead of the
-/// card; when it falls behind, the card plays silence until it catches up.
+/// card, and at least two of the card's largest requests ahead; when it falls behind, the card plays
+/// silence until it catches up.
 /// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
     private const float MinLeadSeconds = 0.04f;
     private const float MaxLeadSeconds = 0.2f;
-    private const int LeadFramesPerFrameTime = 3;
+    private const int LeadInFrameTimes = 3;
 
     /// <summary>The ring the audio thread reads; static because raylib's callback takes no state.</summary>
     private static SampleRing? _ring;
+
+    /// <summary>The most frames the card has asked for at once, written by the audio thread.</summary>
+    private static int _largestRequest;
 
     private readonly AudioStream _stream;
     private readonly SampleRing _ownRing;
@@ -48,6 +52,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
 
         var ring = new SampleRing((int)(MaxLeadSeconds * 2 * AudioOutput.SampleRate) * AudioOutput.Channels);
+        Volatile.Write(ref _largestRequest, 0);
         Volatile.Write(ref _ring, ring);
         SetAudioStreamCallback(stream, &FillFromRing);
         PlayAudioStream(stream);
@@ -56,9 +61,10 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public int FramesWanted(float realDeltaTime)
     {
-        var leadSeconds = Math.Clamp(realDeltaTime * LeadFramesPerFrameTime, MinLeadSeconds, MaxLeadSeconds);
+        var leadSeconds = Math.Max(realDeltaTime * LeadInFrameTimes, 2f * Volatile.Read(ref _largestRequest) / AudioOutput.SampleRate);
+        var lead = (int)(Math.Clamp(leadSeconds, MinLeadSeconds, MaxLeadSeconds) * AudioOutput.SampleRate);
         var buffered = _ownRing.Count / AudioOutput.Channels;
-        return Math.Max(0, (int)(leadSeconds * AudioOutput.SampleRate) - buffered);
+        return Math.Max(0, lead - buffered);
     }
 
     public void Write(ReadOnlySpan<float> frames) => _ownRing.Write(frames);
@@ -74,6 +80,11 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void FillFromRing(void* buffer, uint frames)
     {
+        if (frames > Volatile.Read(ref _largestRequest))
+        {
+            Volatile.Write(ref _largestRequest, (int)frames);
+        }
+
         var output = new Span<float>(buffer, (int)frames * AudioOutput.Channels);
         var read = Volatile.Read(ref _ring)?.Read(output) ?? 0;
         output[read..].Clear();

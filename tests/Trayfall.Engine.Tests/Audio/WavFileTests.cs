@@ -23,7 +23,7 @@ public sealed class WavFileTests
         Assert.Equal(channels, clip.Channels);
         Assert.Equal(22050, clip.SampleRate);
         Assert.Equal(3, clip.Frames);
-        Assert.Equal(data, clip.Samples, (a, b) => MathF.Abs(a - b) < 1f / 127f);
+        Assert.Equal(data, clip.Samples.ToArray(), (a, b) => MathF.Abs(a - b) < 1f / 127f);
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class WavFileTests
 
         var clip = WavFile.Decode("padded", file);
 
-        Assert.Equal(new[] { 0.5f, -0.5f }, clip.Samples, (a, b) => MathF.Abs(a - b) < 1e-4f);
+        Assert.Equal(new[] { 0.5f, -0.5f }, clip.Samples.ToArray(), (a, b) => MathF.Abs(a - b) < 1e-4f);
     }
 
     [Theory]
