@@ -51,6 +51,4 @@ public sealed class AudioClip
 
         return new AudioClip(name, samples, channels, sampleRate);
     }
-
-    public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch, {SampleRate} Hz)";
 }

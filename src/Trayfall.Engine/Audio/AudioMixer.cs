@@ -22,8 +22,6 @@ public sealed class AudioMixer
 
     public AudioMixerGroup Master { get; }
 
-    public IReadOnlyList<AudioMixerGroup> Groups => _groups;
-
     /// <summary>Adds a group feeding <paramref name="parent"/> (the master group when none is given).</summary>
     public AudioMixerGroup AddGroup(string name, AudioMixerGroup? parent = null)
     {

@@ -38,6 +38,4 @@ public sealed class AudioMixerGroup
 
     /// <summary>The factor applied to what is routed here: this group's gain times those of the groups above.</summary>
     internal float EffectiveGain => DecibelsToGain(VolumeDecibels) * (Parent?.EffectiveGain ?? 1f);
-
-    public override string ToString() => $"{Mixer.Name}/{Name}";
 }

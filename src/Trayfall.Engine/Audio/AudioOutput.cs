@@ -79,17 +79,13 @@ public static class AudioOutput
 
     private static void Pump()
     {
-        if (_device is null)
-        {
-            return;
-        }
-
-        var frames = Math.Min(_device.FramesWanted(Time.UnscaledDeltaTime), (int)(MaxSecondsPerFrame * SampleRate));
+        var device = _device!;
+        var frames = Math.Min(device.FramesWanted(Time.UnscaledDeltaTime), (int)(MaxSecondsPerFrame * SampleRate));
         while (frames > 0)
         {
             var block = Block.AsSpan(0, Math.Min(frames, BlockFrames) * Channels);
             Mixer.Mix(block);
-            _device.Write(block);
+            device.Write(block);
             foreach (var recording in Recordings)
             {
                 recording.Append(block);

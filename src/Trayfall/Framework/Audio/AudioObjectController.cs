@@ -121,7 +121,7 @@ public sealed class AudioObjectController : Component
 
     protected override void Start()
     {
-        _ = AudioSource;
+        audioSource ??= GetComponent<AudioSource>();
         EventDispatcher.RegisterListener(EventID.PauseGame, _onPause);
         EventDispatcher.RegisterListener(EventID.ContinueGame, _onContinue);
         EventDispatcher.RegisterListener(EventID.Mute, _onMute);
