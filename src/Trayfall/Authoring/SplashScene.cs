@@ -3,6 +3,7 @@ namespace Trayfall.Authoring;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Rendering;
 using Trayfall.Framework.Events;
+using Trayfall.Framework.Pooling;
 using Trayfall.Framework.Scenes;
 
 /// <summary>The first scene: the long-lived managers' object, a camera and the title.</summary>
@@ -15,6 +16,7 @@ public static class SplashScene
         var managers = new Node("DontDestroy");
         managers.AddComponent<DontDestroy>();
         managers.AddComponent<MainThreadDispatcher>();
+        managers.AddComponent<PoolingManager>();
 
         var camera = new Node("Main Camera").AddComponent<Camera>();
         camera.ClearColor = Color.FromHex("#5B7FE8");
