@@ -1,5 +1,6 @@
 namespace Trayfall.Authoring;
 
+using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Rendering;
 using Trayfall.Framework.Events;
@@ -16,6 +17,7 @@ public static class SplashScene
         var managers = new Node("DontDestroy");
         managers.AddComponent<DontDestroy>();
         managers.AddComponent<MainThreadDispatcher>();
+        managers.AddComponent<GameConfig>();
         managers.AddComponent<PoolingManager>();
 
         var camera = new Node("Main Camera").AddComponent<Camera>();
