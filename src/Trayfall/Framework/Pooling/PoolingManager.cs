@@ -42,21 +42,14 @@ public sealed class PoolingManager : SingletonComponent<PoolingManager>
     {
         while (true)
         {
-            UpdatePoolAsset(objectName);
-            var variants = dictPoolItem[objectName];
-            if (variants.Count == 0)
+            if (!TryChooseVariant(objectName, index, out var variant))
             {
                 return null;
             }
 
-            var variant = index == -1 ? GameRandom.Range(0, variants.Count) : index;
-            if (variant < 0 || variant >= variants.Count)
-            {
-                Log.Error($"The pool {objectName} has no variant {index}");
-                return null;
-            }
-
-            var item = TakeFree(objectName, variant, out var fresh) ?? Make(objectName, variant);
+            var item = TakeFree(objectName, variant);
+            var made = item is null;
+            item ??= Make(objectName, variant);
             if (item is null)
             {
                 return null;
@@ -67,10 +60,10 @@ public sealed class PoolingManager : SingletonComponent<PoolingManager>
             {
                 item.Node.SetParent(parent);
             }
-            else if (!item.Node.ActiveInHierarchy && !fresh)
+            else if (!item.Node.ActiveInHierarchy && !made)
             {
                 // A free object still hangs under a foreign inactive parent: it would not be seen, so it stays
-                // aside (active, out of the queues) and another one is taken.
+                // aside (active, out of the queues) and another one is taken. A new object ends the search.
                 continue;
             }
 
@@ -228,20 +221,37 @@ public sealed class PoolingManager : SingletonComponent<PoolingManager>
         return item.index >= 0 && item.index < queues.Count ? queues[item.index] : null;
     }
 
-    /// <summary>The oldest living free object of the variant, or null (with <paramref name="fresh"/> set) when there is none.</summary>
-    private BasePooling? TakeFree(ePrefabPool name, int variant, out bool fresh)
+    /// <summary>The variant to hand out: <paramref name="index"/>, or a random one for −1; false when the pool has none such.</summary>
+    private bool TryChooseVariant(ePrefabPool name, int index, out int variant)
+    {
+        UpdatePoolAsset(name);
+        var count = dictPoolItem[name].Count;
+        variant = index == -1 && count > 0 ? GameRandom.Range(0, count) : index;
+        if (variant >= 0 && variant < count)
+        {
+            return true;
+        }
+
+        if (count > 0)
+        {
+            Log.Error($"The pool {name} has no variant {index}");
+        }
+
+        return false;
+    }
+
+    /// <summary>The oldest living free object of the variant, or null when none is free.</summary>
+    private BasePooling? TakeFree(ePrefabPool name, int variant)
     {
         var queue = DisPoolers[name][variant];
         while (queue.TryDequeue(out var item))
         {
             if (!item.IsDestroyed)
             {
-                fresh = false;
                 return item;
             }
         }
 
-        fresh = true;
         return null;
     }
 
