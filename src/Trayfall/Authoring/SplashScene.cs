@@ -6,8 +6,9 @@ using Trayfall.Engine.Rendering;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Pooling;
 using Trayfall.Framework.Scenes;
+using Trayfall.GameData;
 
-/// <summary>The first scene: the long-lived managers' object, a camera and the title.</summary>
+/// <summary>The first scene: the long-lived managers' object (which loads the player's record), a camera and the title.</summary>
 public static class SplashScene
 {
     public const string Name = "SPL";
@@ -17,6 +18,7 @@ public static class SplashScene
         var managers = new Node("DontDestroy");
         managers.AddComponent<DontDestroy>();
         managers.AddComponent<MainThreadDispatcher>();
+        managers.AddComponent<GameData>();
         managers.AddComponent<GameConfig>();
         managers.AddComponent<PoolingManager>();
 
