@@ -12,6 +12,7 @@ public static class CatalogueAssets
     {
         RegisterJson<NormalLevelInfoCollection>();
         RegisterJson<TilesUnlockInfoCollection>();
+        RegisterJson<TilesInfoCollection>();
         RegisterJson<ItemResourceData>();
     }
 

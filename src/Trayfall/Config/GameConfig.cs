@@ -2,6 +2,7 @@ namespace Trayfall.Config;
 
 using Trayfall.Engine.Platform;
 using Trayfall.Framework.Events;
+using Trayfall.GameData;
 
 /// <summary>
 /// The game's tunable data, loaded once when the object is created: the configuration "data/GameConfig" and the
@@ -11,14 +12,20 @@ public sealed class GameConfig : SingletonComponent<GameConfig>
 {
     public const string ResourcePath = "data/GameConfig";
 
+    /// <summary>The real tile kinds have the ids 0 to 30.</summary>
+    public const int AllKinds = 31;
+
     private GameConfigAsset _settings = new();
     private NormalLevelInfoCollection _normalLevelInfoCollection = new();
     private TilesUnlockInfoCollection _tilesUnlockInfoCollection = new();
+    private TilesInfoCollection _tilesInfoCollection = new();
     private ItemResourceData _itemResourceData = new();
 
     public NormalLevelInfoCollection NormalLevelInfoCollection => _normalLevelInfoCollection;
 
     public TilesUnlockInfoCollection TilesUnlockInfoCollection => _tilesUnlockInfoCollection;
+
+    public TilesInfoCollection TilesInfoCollection => _tilesInfoCollection;
 
     public ItemResourceData ItemResourceData => _itemResourceData;
 
@@ -40,7 +47,16 @@ public sealed class GameConfig : SingletonComponent<GameConfig>
         _settings = Resources.LoadJson<GameConfigAsset>(ResourcePath) ?? new GameConfigAsset();
         _normalLevelInfoCollection = Load<NormalLevelInfoCollection>(_settings._normalLevelInfoCollection);
         _tilesUnlockInfoCollection = Load<TilesUnlockInfoCollection>(_settings._tilesUnlockInfoCollection);
+        _tilesInfoCollection = Load<TilesInfoCollection>(_settings._tilesInfoCollection);
         _itemResourceData = Load<ItemResourceData>(_settings._itemResourceData);
+    }
+
+    /// <summary>A maintenance step: unlocks every real kind of the game at once and saves the list.</summary>
+    public void UnlockAllTile()
+    {
+        var unlocked = GameData.Instance!.ListIdTilesUnlocked;
+        unlocked.AddRange(Enumerable.Range(0, AllKinds).Where(id => !unlocked.Contains(id)));
+        SaveGameData.SaveData(eData.ListIdTilesUnlocked, unlocked);
     }
 
     /// <summary>The catalogue at the path; an empty one (the failure logged by the resources) when it cannot be loaded.</summary>

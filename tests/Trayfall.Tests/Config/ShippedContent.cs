@@ -1,18 +1,19 @@
 namespace Trayfall.Tests.Config;
 
 using Trayfall.Config;
+using Trayfall.GameData;
 
 /// <summary>The catalogues as they ship in assets/data.</summary>
 public static class ShippedContent
 {
     /// <summary>The kinds a new player owns.</summary>
-    public const int StartingKinds = 19;
-
-    public const int AllKinds = 31;
+    public static int StartingKinds => new DataField().ListIdTilesUnlocked.Count;
 
     public static NormalLevelInfoCollection Levels => Load<NormalLevelInfoCollection>("data/NormalLevelInfoCollection");
 
     public static TilesUnlockInfoCollection Unlocks => Load<TilesUnlockInfoCollection>("data/TilesUnlockInfoCollection");
+
+    public static TilesInfoCollection Kinds => Load<TilesInfoCollection>("data/TilesInfoCollection");
 
     public static ItemResourceData Icons => Load<ItemResourceData>("data/ItemResourceData");
 

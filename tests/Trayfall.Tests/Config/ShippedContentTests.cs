@@ -77,8 +77,21 @@ public sealed class ShippedContentTests
         Assert.Equal(0, rows[0].LevelToUnlock);
         Assert.All(rows.Zip(rows.Skip(1)), pair => Assert.True(pair.First.LevelToUnlock < pair.Second.LevelToUnlock));
         Assert.All(rows.Skip(1), row => Assert.InRange(row.CountUnlock, 1, 2));
-        Assert.Equal(ShippedContent.AllKinds, ShippedContent.KindsOwnedAt(rows[^1].LevelToUnlock + 1, _unlocks));
+        Assert.Equal(GameConfig.AllKinds, ShippedContent.KindsOwnedAt(rows[^1].LevelToUnlock + 1, _unlocks));
         Assert.InRange(rows[^1].LevelToUnlock, 40, 50);
+    }
+
+    [Fact]
+    public void The_tile_catalogue_has_every_kind_and_the_mystic_look_each_with_its_picture()
+    {
+        var kinds = ShippedContent.Kinds.DictTilesInfos;
+
+        Assert.Equal(Enumerable.Range(0, GameConfig.AllKinds).Append(-100), kinds.Keys);
+        Assert.All(kinds, entry =>
+        {
+            Assert.Equal(entry.Key, entry.Value.ID);
+            Assert.True(File.Exists(Resources.FullPath(entry.Value._texturePath.ResourcesPath + ".png")), $"no picture for {entry.Key}");
+        });
     }
 
     [Fact]
