@@ -22,14 +22,8 @@ public abstract class BasePooling : Component
     /// <summary>The pool's container, where the object is re-attached when the pool gathers its objects.</summary>
     public Node? parrentTrans;
 
-    private bool _isInPool;
-
     /// <summary>Whether the object waits in its variant's free queue.</summary>
-    public bool IsInPool
-    {
-        get => _isInPool;
-        internal set => _isInPool = value;
-    }
+    public bool IsInPool { get; internal set; }
 
     /// <summary>The rotation a fresh copy of the template has; a hand-out without a rotation restores it.</summary>
     internal Quaternion TemplateRotation { get; set; } = Quaternion.Identity;
@@ -71,7 +65,7 @@ public abstract class BasePooling : Component
 
     protected sealed override void OnEnable()
     {
-        if (_isInPool && PoolingManager.IsInstanceValid())
+        if (IsInPool && PoolingManager.IsInstanceValid())
         {
             PoolingManager.Instance!.OutThePooler(this);
         }
