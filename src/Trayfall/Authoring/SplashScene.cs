@@ -1,9 +1,11 @@
 namespace Trayfall.Authoring;
 
+using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Rendering;
 using Trayfall.Framework.Audio;
 using Trayfall.Framework.Events;
+using Trayfall.Framework.Pooling;
 using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
 
@@ -18,6 +20,8 @@ public static class SplashScene
         managers.AddComponent<DontDestroy>();
         managers.AddComponent<MainThreadDispatcher>();
         managers.AddComponent<GameData>();
+        managers.AddComponent<GameConfig>();
+        managers.AddComponent<PoolingManager>();
         AudioRig.Build(managers);
         managers.AddComponent<PlayMusicOnStart>();
 
