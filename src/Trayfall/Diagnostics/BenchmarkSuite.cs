@@ -9,6 +9,7 @@ public static class BenchmarkSuite
     [
         new HeadlessFrameBenchmark(),
         new SaveStoreBenchmark(),
+        new AudioBenchmark(),
     ];
 
     public static int Run(TextWriter output)
