@@ -14,6 +14,7 @@ public sealed record LaunchOptions
           --demo NAME         show one part of the game on its own
           --level N           the level a demo or a level starts at
           --bench             measure the game's speed and memory and print the figures
+          --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
           --help              show this help
         """;
 
@@ -30,6 +31,8 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
 
     public bool Bench { get; init; }
+
+    public bool FrameStats { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -49,6 +52,7 @@ public sealed record LaunchOptions
                 "--demo" => options with { Demo = reader.Value(arg) },
                 "--level" => options with { Level = reader.PositiveNumber(arg) },
                 "--bench" => options with { Bench = true },
+                "--frame-stats" => options with { FrameStats = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => reader.Fail(options, $"unknown option '{arg}'"),
             };
