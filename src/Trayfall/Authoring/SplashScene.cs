@@ -4,8 +4,9 @@ using Trayfall.Engine.Core;
 using Trayfall.Engine.Rendering;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Scenes;
+using Trayfall.GameData;
 
-/// <summary>The first scene: the long-lived managers' object, a camera and the title.</summary>
+/// <summary>The first scene: the long-lived managers' object (which loads the player's record), a camera and the title.</summary>
 public static class SplashScene
 {
     public const string Name = "SPL";
@@ -15,6 +16,7 @@ public static class SplashScene
         var managers = new Node("DontDestroy");
         managers.AddComponent<DontDestroy>();
         managers.AddComponent<MainThreadDispatcher>();
+        managers.AddComponent<GameData>();
 
         var camera = new Node("Main Camera").AddComponent<Camera>();
         camera.ClearColor = Color.FromHex("#5B7FE8");
