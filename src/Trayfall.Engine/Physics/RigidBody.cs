@@ -15,8 +15,11 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 public sealed class RigidBody : Component
 {
     /// <summary>Velocity lost per physics step: next to nothing in flight, enough turning lost for tumbling tokens to settle.</summary>
-    private const float LinearDamping = 0.0005f;
-    private const float AngularDamping = 0.01f;
+    public const float LinearDamping = 0.0005f;
+    public const float AngularDamping = 0.01f;
+
+    /// <summary>How long a body must be nearly still before it sleeps.</summary>
+    public static readonly TimeSpan SleepDelay = TimeSpan.FromSeconds(0.5);
 
     private static readonly (RigidBodyConstraints Freeze, MotionAxes Axis)[] FrozenAxes =
     [
@@ -151,7 +154,7 @@ public sealed class RigidBody : Component
         body.AllowedMotion = AllowedMotion(_constraints);
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.Damping = (LinearDamping, AngularDamping);
-        body.DeactivationTime = TimeSpan.FromSeconds(0.5);
+        body.DeactivationTime = SleepDelay;
         Body = body;
         RefreshMass();
         Teleport();

@@ -13,6 +13,13 @@ public static class TileModel
 {
     public static readonly Vector3 Size = new(1f, 1f, 0.36f);
 
+    /// <summary>Plastic on cloth: enough grip that the pile holds together, hardly any bounce.</summary>
+    public const float Friction = 0.55f;
+    public const float Restitution = 0.05f;
+
+    /// <summary>The mass of a tile at rest (the configuration's idle mass).</summary>
+    public const float Mass = 10f;
+
     private static Mesh? _mesh;
 
     static TileModel() => StaticState.OnReset(() => _mesh = null);
@@ -40,8 +47,9 @@ public static class TileModel
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = Size;
         var body = root.AddComponent<RigidBody>();
-        body.Friction = 0.55f;
-        body.Restitution = 0.05f;
+        body.Friction = Friction;
+        body.Restitution = Restitution;
+        body.Mass = Mass;
         return (face, outline, body, collider);
     }
 }
