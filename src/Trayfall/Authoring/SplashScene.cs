@@ -1,8 +1,10 @@
 namespace Trayfall.Authoring;
 
+using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Rendering;
 using Trayfall.Framework.Events;
+using Trayfall.Framework.Pooling;
 using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
 
@@ -17,6 +19,8 @@ public static class SplashScene
         managers.AddComponent<DontDestroy>();
         managers.AddComponent<MainThreadDispatcher>();
         managers.AddComponent<GameData>();
+        managers.AddComponent<GameConfig>();
+        managers.AddComponent<PoolingManager>();
 
         var camera = new Node("Main Camera").AddComponent<Camera>();
         camera.ClearColor = Color.FromHex("#5B7FE8");
