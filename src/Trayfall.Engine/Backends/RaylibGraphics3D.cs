@@ -17,8 +17,8 @@ using Texture = Trayfall.Engine.Rendering.Texture;
 /// </summary>
 internal sealed class RaylibGraphics3D : IGraphics3D
 {
-    /// <summary>The outline width property counts in hundredths of a unit.</summary>
-    private const float OutlineUnit = 0.01f;
+    /// <summary>World units per step of the outline width property.</summary>
+    private const float OutlineUnit = 0.012f;
     private static readonly int OutlineWidthId = Material.PropertyToID(Material.OutlineWidthProperty);
 
     private readonly List<MeshDraw> _meshes = new();

@@ -11,7 +11,7 @@ public enum ShaderKind
     /// <summary>Textured and coloured, no light.</summary>
     Unlit,
 
-    /// <summary>A shell of flat colour <see cref="Material.OutlineWidthProperty"/> hundredths of a unit outside the mesh, seen only round its edges.</summary>
+    /// <summary>A shell of flat colour <see cref="Material.OutlineWidthProperty"/> × 0.012 units outside the mesh (8 makes a clear rim round a unit-sized token), seen only round its edges.</summary>
     Outline,
 }
 

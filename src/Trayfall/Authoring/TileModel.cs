@@ -27,7 +27,7 @@ public static class TileModel
     /// <summary>One mesh for every tile, so that a pile costs one upload.</summary>
     public static Mesh Mesh => _mesh ??= Meshes.RoundedToken(Size, cornerRadius: 0.2f, bevel: 0.09f, edgeShade: 0.78f);
 
-    public static Color OutlineColor { get; } = Color.FromHex("#FFF4B0");
+    public static Color OutlineColor { get; } = Color.FromHex("#FFD23F");
 
     /// <summary>Builds the token under <paramref name="root"/>: returns its face renderer, outline renderer, body and collider.</summary>
     public static (MeshRenderer Face, MeshRenderer Outline, RigidBody Body, BoxCollider Collider) Build(Node root)

@@ -1,10 +1,13 @@
 namespace Trayfall.Authoring.Demos;
 
 using System.Numerics;
+using Trayfall.Config;
 using Trayfall.Diagnostics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Physics;
 using Trayfall.Engine.Rendering;
+using Trayfall.Framework.Pooling;
+using Trayfall.Gameplay;
 
 /// <summary>
 /// The pile of a level on its own: the level's tiles dropped onto the floor of the play area, walls at its
@@ -14,7 +17,8 @@ public static class PileDemo
 {
     public const float CameraDistance = 16f;
     public const float FloorZ = 0f;
-    public const int DefaultTileCount = 180;
+    /// <summary>The level shown without --level: one with the largest pile of the catalogue.</summary>
+    public const int DefaultLevel = 60;
 
     /// <summary>Toward the floor, strong enough that small tokens drop briskly.</summary>
     public static readonly Vector3 Gravity = new(0f, 0f, 30f);
@@ -22,6 +26,9 @@ public static class PileDemo
     public static void Build(Scene scene, LaunchOptions options)
     {
         PhysicsWorld.Gravity = Gravity;
+        var managers = new Node("Managers");
+        managers.AddComponent<GameConfig>();
+        managers.AddComponent<PoolingManager>();
         var camera = BuildCamera();
         BuildLight();
         var bounds = PlayBounds(camera);
@@ -29,8 +36,9 @@ public static class PileDemo
         var dropper = new Node("Pile").AddComponent<PileDropper>();
         dropper.Bounds = bounds;
         dropper.FloorZ = FloorZ;
-        dropper.Count = DefaultTileCount;
-        dropper.MakeTile = index => MakeTile(dropper.Node, index);
+        dropper.Level = options.Level ?? DefaultLevel;
+        dropper.MakeTile = kind => MakeTile(dropper.Node, kind);
+        new Node("Touch").AddComponent<PileTouch>().Camera = camera;
         new Node("FrameRate").AddComponent<FrameRateCounter>();
     }
 
@@ -72,11 +80,11 @@ public static class PileDemo
         return new Vector2(MathF.Abs(corner.X) * 2f, MathF.Abs(corner.Y) * 2f);
     }
 
-    private static Node MakeTile(Node parent, int index)
+    private static Node MakeTile(Node parent, (int Id, bool Mystic) kind)
     {
-        var root = new Node("Tile", parent);
-        var (face, _, _, _) = TileModel.Build(root);
-        face.Material.MainTexture = Texture.Load($"tiles/faces/tile_{index % 31}.png");
-        return root;
+        var tile = (Tile)PoolingManager.Instance!.GetObject(ePrefabPool.Tile, parent)!;
+        tile.SetData(kind.Id, kind.Mystic);
+        tile.RotateSpawn();
+        return tile.Node;
     }
 }

@@ -1,20 +1,27 @@
 namespace Trayfall.Authoring.Demos;
 
 using System.Numerics;
+using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Util;
 
-/// <summary>Drops a pile of tiles onto the play area a few per frame, each from a random spot above it, tumbling.</summary>
+/// <summary>
+/// Drops the pile of a level onto the play area a few tiles per frame, each from a random spot above it,
+/// tumbling. The level's row is read when the scene starts, once the configuration has loaded.
+/// </summary>
 public sealed class PileDropper : Component
 {
     private const int TilesPerFrame = 3;
     private const float Inset = 0.7f;
+    private List<(int Id, bool Mystic)> _kinds = new();
     private int _dropped;
 
-    /// <summary>Makes the n-th tile of the pile (its kind is the maker's choice).</summary>
-    public Func<int, Node> MakeTile { get; set; } = _ => throw new InvalidOperationException("PileDropper needs MakeTile");
+    /// <summary>Makes a tile of a kind, mystic or not.</summary>
+    public Func<(int Id, bool Mystic), Node> MakeTile { get; set; } = _ => throw new InvalidOperationException("PileDropper needs MakeTile");
 
-    public int Count { get; set; }
+    public int Level { get; set; } = 1;
+
+    public int Count => _kinds.Count;
 
     public Rect Bounds { get; set; }
 
@@ -22,11 +29,14 @@ public sealed class PileDropper : Component
 
     public int Dropped => _dropped;
 
+    protected override void Start() =>
+        _kinds = PileKinds.Of(GameConfig.Instance?.NormalLevelInfoCollection.GetLevelInfo(Level), Level);
+
     protected override void Update()
     {
         for (var i = 0; i < TilesPerFrame && _dropped < Count; i++)
         {
-            Drop(MakeTile(_dropped++));
+            Drop(MakeTile(_kinds[_dropped++]));
         }
     }
 
