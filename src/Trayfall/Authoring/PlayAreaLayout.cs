@@ -32,13 +32,15 @@ public static class PlayAreaLayout
         look.Material = new Material(ShaderKind.Lit) { Color = FloorColor, MainTexture = FloorTexture.Create() };
         AddSolid(area, "FloorBody", new Vector3(centre.X, centre.Y, floorZ + FloorThickness / 2f), new Vector3(visibleFloor.X + 20f, visibleFloor.Y + 20f, FloorThickness));
 
-        var wallZ = floorZ - WallHeight / 2f;
+        // The walls reach down through the floor slab, so that no seam at the foot of a wall lets a squeezed tile slip under it.
+        var wallZ = floorZ - WallHeight / 2f + FloorThickness / 2f;
         var spanX = bounds.Width + 2f * WallThickness;
         var spanY = bounds.Height + 2f * WallThickness;
-        AddSolid(area, "WallLeft", new Vector3(bounds.X - WallThickness / 2f, centre.Y, wallZ), new Vector3(WallThickness, spanY, WallHeight));
-        AddSolid(area, "WallRight", new Vector3(bounds.X + bounds.Width + WallThickness / 2f, centre.Y, wallZ), new Vector3(WallThickness, spanY, WallHeight));
-        AddSolid(area, "WallBottom", new Vector3(centre.X, bounds.Y - WallThickness / 2f, wallZ), new Vector3(spanX, WallThickness, WallHeight));
-        AddSolid(area, "WallTop", new Vector3(centre.X, bounds.Y + bounds.Height + WallThickness / 2f, wallZ), new Vector3(spanX, WallThickness, WallHeight));
+        var wallHeight = WallHeight + FloorThickness;
+        AddSolid(area, "WallLeft", new Vector3(bounds.X - WallThickness / 2f, centre.Y, wallZ), new Vector3(WallThickness, spanY, wallHeight));
+        AddSolid(area, "WallRight", new Vector3(bounds.X + bounds.Width + WallThickness / 2f, centre.Y, wallZ), new Vector3(WallThickness, spanY, wallHeight));
+        AddSolid(area, "WallBottom", new Vector3(centre.X, bounds.Y - WallThickness / 2f, wallZ), new Vector3(spanX, WallThickness, wallHeight));
+        AddSolid(area, "WallTop", new Vector3(centre.X, bounds.Y + bounds.Height + WallThickness / 2f, wallZ), new Vector3(spanX, WallThickness, wallHeight));
         return area;
     }
 

@@ -11,22 +11,48 @@ using Trayfall.Gameplay;
 public sealed class PileDemoTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+    private readonly PileDropper _dropper;
+
+    public PileDemoTests()
+    {
+        SceneCatalog.RegisterAll();
+        SceneManager.LoadScene(DemoCatalog.Prepare("pile", new LaunchOptions { Level = PileDemo.DefaultLevel })!);
+        _host.Step(2);
+        _dropper = SceneManager.FindActiveComponent<PileDropper>()!;
+    }
 
     public void Dispose() => _host.Dispose();
 
     [Fact]
     public void The_largest_pile_dropped_on_the_floor_comes_to_rest_inside_the_bounds()
     {
-        SceneCatalog.RegisterAll();
-        SceneManager.LoadScene(DemoCatalog.Prepare("pile", new LaunchOptions { Level = PileDemo.DefaultLevel })!);
-        _host.Step();
-        var dropper = SceneManager.FindActiveComponent<PileDropper>()!;
-        _host.Step();
-        Assert.Equal(180, dropper.Count);
+        Assert.Equal(180, _dropper.Count);
 
-        var settled = _host.RunUntil(() => dropper.Dropped == dropper.Count && Tiles().All(tile => tile.Rigidbody.IsSleeping), 40f);
+        Assert.True(RunUntilAtRest(), $"{Tiles().Count(tile => !tile.Rigidbody.IsSleeping)} tiles still moving");
 
-        Assert.True(settled, $"{Tiles().Count(tile => !tile.Rigidbody.IsSleeping)} tiles still moving");
+        AssertAllInside();
+    }
+
+    [Fact]
+    public void Tiles_thrown_back_by_Push_land_inside_the_walls_again()
+    {
+        Assert.True(RunUntilAtRest());
+
+        foreach (var tile in Tiles().Where((_, index) => index % 9 == 0))
+        {
+            tile.OnChoose();
+            tile.OnPush();
+        }
+
+        Assert.True(RunUntilAtRest());
+        AssertAllInside();
+    }
+
+    private bool RunUntilAtRest() =>
+        _host.RunUntil(() => _dropper.Dropped == _dropper.Count && Tiles().All(tile => tile.Rigidbody.IsSleeping), 40f);
+
+    private void AssertAllInside()
+    {
         var bounds = PileDemo.PlayBounds(Camera.Main!);
         Assert.All(Tiles(), tile =>
         {
@@ -37,5 +63,5 @@ public sealed class PileDemoTests : IDisposable
         });
     }
 
-    private static List<Tile> Tiles() => SceneManager.FindActiveComponent<PileDropper>()!.Node.GetComponentsInChildren<Tile>();
+    private List<Tile> Tiles() => _dropper.Node.GetComponentsInChildren<Tile>();
 }
