@@ -6,10 +6,12 @@ using Mesh = Trayfall.Engine.Rendering.Mesh;
 
 /// <summary>
 /// How one group's meshes go to the device: lit copies of one mesh with pictures that fit the atlas are merged
-/// into batches; everything else is drawn on its own. Both lists keep the nearest draws first.
+/// into batches; everything else is drawn on its own. Both lists keep the nearest draws first. When a frame
+/// draws exactly what the last one drew (a pile at rest), the plan and its merged meshes are kept as they are.
 /// </summary>
 internal sealed class DrawPlan
 {
+    private readonly List<DrawKey> _lastDraws = new();
     private readonly Dictionary<Mesh, MeshBatch> _batchers = new();
     private readonly Dictionary<(Mesh Mesh, Core.Color Color, bool CastsShadow), List<MeshDraw>> _groups = new();
     private readonly List<Vector4> _cells = new();
@@ -19,8 +21,14 @@ internal sealed class DrawPlan
     public List<FilledBatch> Batches { get; } = new();
 
     /// <param name="draws">The group's draws, sorted nearest first.</param>
-    public void Build(List<MeshDraw> draws, TextureAtlas atlas)
+    /// <returns>False when the draws are those of the last build, which is then kept.</returns>
+    public bool Build(List<MeshDraw> draws, TextureAtlas atlas)
     {
+        if (SameAsLast(draws))
+        {
+            return false;
+        }
+
         Singles.Clear();
         Batches.Clear();
         foreach (var group in _groups.Values)
@@ -58,6 +66,25 @@ internal sealed class DrawPlan
                 Merge(key.Mesh, group, atlas);
             }
         }
+
+        return true;
+    }
+
+    private bool SameAsLast(List<MeshDraw> draws)
+    {
+        var same = _lastDraws.Count == draws.Count;
+        for (var i = 0; same && i < draws.Count; i++)
+        {
+            same = _lastDraws[i] == DrawKey.Of(draws[i]);
+        }
+
+        if (!same)
+        {
+            _lastDraws.Clear();
+            _lastDraws.AddRange(draws.Select(DrawKey.Of));
+        }
+
+        return same;
     }
 
     private void Merge(Mesh mesh, List<MeshDraw> group, TextureAtlas atlas)
@@ -92,3 +119,12 @@ internal sealed class DrawPlan
 
 /// <summary>A merged device mesh ready to draw, already placed in the world.</summary>
 internal readonly record struct FilledBatch(Raylib_cs.Mesh Mesh, Raylib_cs.Mesh ShadowMesh, Core.Color Color, bool CastsShadow);
+
+/// <summary>Everything about a draw that changes what it puts on the screen.</summary>
+internal readonly record struct DrawKey(Mesh Mesh, Texture? Texture, Core.Color Color, ShaderKind Shader, float OutlineWidth, Matrix4x4 LocalToWorld, bool CastsShadow)
+{
+    private static readonly int OutlineWidthId = Material.PropertyToID(Material.OutlineWidthProperty);
+
+    public static DrawKey Of(MeshDraw draw) => new(
+        draw.Mesh, draw.Material.MainTexture, draw.Material.Color, draw.Material.Shader, draw.Material.GetFloat(OutlineWidthId), draw.LocalToWorld, draw.CastsShadow);
+}

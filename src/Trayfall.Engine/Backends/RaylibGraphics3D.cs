@@ -24,6 +24,8 @@ internal sealed class RaylibGraphics3D : IGraphics3D
     private readonly List<MeshDraw> _meshes = new();
     private readonly List<SpriteDraw> _spriteDraws = new();
     private readonly List<Sprite> _sprites = new();
+    /// <summary>The world's group keeps a plan of its own, so that a pile at rest is not rebuilt for the interface's groups.</summary>
+    private readonly DrawPlan _shadowedPlan = new();
     private readonly DrawPlan _plan = new();
     private DeviceShaders? _shaders;
     private Camera? _camera;
@@ -74,9 +76,10 @@ internal sealed class RaylibGraphics3D : IGraphics3D
         var shaders = _shaders ??= new DeviceShaders();
         var lighting = SceneLighting.Current;
         _meshes.Sort(MeshDraw.NearestFirst(camera.ViewMatrix));
-        _plan.Build(_meshes, shaders.Atlas);
+        var plan = _castShadows ? _shadowedPlan : _plan;
+        var changed = plan.Build(_meshes, shaders.Atlas);
         var shadows = _castShadows && _meshes.Any(draw => draw.CastsShadow)
-            ? shaders.ShadowMap.Render(lighting.Direction, _meshes, _plan, shaders.Depth)
+            ? shaders.ShadowMap.Render(lighting.Direction, _meshes, plan, shaders.Depth, changed)
             : (Matrix4x4?)null;
         BeginTarget(camera);
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -85,7 +88,7 @@ internal sealed class RaylibGraphics3D : IGraphics3D
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
         shaders.PrepareLit(lighting, camera.Transform.Position, shadows);
-        DrawMeshes(shaders);
+        DrawMeshes(shaders, plan);
         DrawAllSprites(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
@@ -114,15 +117,15 @@ internal sealed class RaylibGraphics3D : IGraphics3D
     }
 
     /// <summary>The merged batches first (nearest copies first inside them), then the single draws nearest first.</summary>
-    private void DrawMeshes(DeviceShaders shaders)
+    private static void DrawMeshes(DeviceShaders shaders, DrawPlan plan)
     {
         var lit = shaders.For(ShaderKind.Lit);
-        foreach (var batch in _plan.Batches)
+        foreach (var batch in plan.Batches)
         {
             lit.Draw(batch.Mesh, shaders.Atlas.Texture, batch.Color.ToRaylib(), Matrix4x4.Identity);
         }
 
-        foreach (var draw in _plan.Singles)
+        foreach (var draw in plan.Singles)
         {
             var shader = shaders.For(draw.Material.Shader);
             Rlgl.SetCullFace(draw.Material.Shader == ShaderKind.Outline ? 0 : 1);

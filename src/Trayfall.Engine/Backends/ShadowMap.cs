@@ -11,6 +11,8 @@ internal sealed class ShadowMap
     public const int Size = 1024;
 
     private readonly RenderTexture2D _target;
+    private Vector3 _lastDirection;
+    private Matrix4x4? _lastLightViewProjection;
 
     public ShadowMap()
     {
@@ -32,9 +34,18 @@ internal sealed class ShadowMap
 
     public uint DepthTextureId => _target.Depth.Id;
 
-    /// <summary>Draws the casters' depth as the light sees them; returns the world-to-shadow-map matrix (row-vector).</summary>
-    public Matrix4x4 Render(Vector3 lightDirection, List<MeshDraw> draws, DrawPlan plan, DeviceShader depth)
+    /// <summary>
+    /// Draws the casters' depth as the light sees them, unless neither they nor the light changed since the
+    /// last time; returns the world-to-shadow-map matrix (row-vector).
+    /// </summary>
+    public Matrix4x4 Render(Vector3 lightDirection, List<MeshDraw> draws, DrawPlan plan, DeviceShader depth, bool drawsChanged)
     {
+        if (!drawsChanged && lightDirection == _lastDirection && _lastLightViewProjection is { } kept)
+        {
+            return kept;
+        }
+
+        _lastDirection = lightDirection;
         var lightViewProjection = ShadowProjection.Fit(
             lightDirection,
             draws.Where(draw => draw.CastsShadow).Select(draw => draw.Bounds),
@@ -68,6 +79,7 @@ internal sealed class ShadowMap
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
         EndTextureMode();
+        _lastLightViewProjection = lightViewProjection;
         return lightViewProjection;
     }
 }

@@ -1,6 +1,8 @@
 namespace Trayfall.Diagnostics;
 
+using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Trayfall.Engine.Core;
 
 /// <summary>
@@ -11,8 +13,8 @@ public sealed class FrameTimeRecorder : Component
 {
     private readonly List<double> _milliseconds = new();
 
-    /// <summary>Frames left out at the start, while the scene loads and the pile falls.</summary>
-    public int WarmUpFrames { get; set; } = 300;
+    /// <summary>Game seconds left out at the start, while the scene loads and a pile falls and settles.</summary>
+    public double WarmUpSeconds { get; set; } = 6d;
 
     public static FrameTimeStatistics? Summarise(IReadOnlyList<double> milliseconds)
     {
@@ -22,14 +24,15 @@ public sealed class FrameTimeRecorder : Component
         }
 
         var sorted = milliseconds.Order().ToArray();
-        return new FrameTimeStatistics(sorted.Length, Percentile(sorted, 0.5), Percentile(sorted, 0.95));
+        var peakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 / 1_048_576d;
+        return new FrameTimeStatistics(sorted.Length, Percentile(sorted, 0.5), Percentile(sorted, 0.95), peakMegabytes);
     }
 
     protected override void Awake() => Time.TargetFrameRate = 0;
 
     protected override void Update()
     {
-        if (Time.FrameCount > WarmUpFrames)
+        if (Time.Elapsed > WarmUpSeconds)
         {
             _milliseconds.Add(Time.UnscaledDeltaTime * 1000d);
         }
@@ -47,9 +50,25 @@ public sealed class FrameTimeRecorder : Component
         sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
 }
 
-public sealed record FrameTimeStatistics(int Frames, double MedianMilliseconds, double P95Milliseconds)
+public sealed partial record FrameTimeStatistics(int Frames, double MedianMilliseconds, double P95Milliseconds, double PeakMegabytes)
 {
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
-        $"frame time over {Frames} frames: median {MedianMilliseconds:0.00} ms, 95th percentile {P95Milliseconds:0.00} ms");
+        $"frame time over {Frames} frames: median {MedianMilliseconds:0.00} ms, 95th percentile {P95Milliseconds:0.00} ms, peak memory {PeakMegabytes:0} MB");
+
+    /// <summary>Reads the line <see cref="ToString"/> writes; null when the text has none.</summary>
+    public static FrameTimeStatistics? Parse(string text)
+    {
+        var match = Line().Match(text);
+        if (!match.Success)
+        {
+            return null;
+        }
+
+        double Number(string group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+        return new FrameTimeStatistics(int.Parse(match.Groups["frames"].Value, CultureInfo.InvariantCulture), Number("median"), Number("p95"), Number("memory"));
+    }
+
+    [GeneratedRegex(@"frame time over (?<frames>\d+) frames: median (?<median>[\d.]+) ms, 95th percentile (?<p95>[\d.]+) ms, peak memory (?<memory>[\d.]+) MB")]
+    private static partial Regex Line();
 }
