@@ -41,20 +41,22 @@ public static class EffectTemplates
         effect.BurstCount = 6;
         (effect.MinSpeed, effect.MaxSpeed) = (0.2f, 0.8f);
         (effect.MinLifetime, effect.MaxLifetime) = (0.35f, 0.5f);
-        (effect.StartSize, effect.EndSize) = (1.2f, 2.4f);
-        effect.StartColor = Color.FromHex("#FFE08AE0");
+        (effect.StartSize, effect.EndSize) = (1.6f, 3.2f);
+        effect.Blend = SpriteBlend.Alpha;
+        effect.StartColor = Color.FromHex("#FFE27AE0");
         effect.EndColor = Color.FromHex("#FFB34700");
     }
 
     private static void MergeSparkles(ParticleEffect effect)
     {
         effect.Texture = EffectTextures.Sparkle;
+        effect.Blend = SpriteBlend.Alpha;
         effect.BurstCount = 26;
         (effect.MinSpeed, effect.MaxSpeed) = (3f, 7f);
         (effect.MinLifetime, effect.MaxLifetime) = (0.45f, 0.9f);
-        (effect.StartSize, effect.EndSize) = (0.55f, 0.1f);
-        effect.StartColor = Color.FromHex("#FFF7C2");
-        effect.EndColor = Color.FromHex("#FF9ED800");
+        (effect.StartSize, effect.EndSize) = (1f, 0.2f);
+        effect.StartColor = Color.FromHex("#FFC21A");
+        effect.EndColor = Color.FromHex("#FF6A0000");
         effect.Drag = 2.5f;
         effect.Spread = new Vector3(1f, 1f, 0.25f);
     }
@@ -73,12 +75,13 @@ public static class EffectTemplates
     private static void ThunderSparks(ParticleEffect effect)
     {
         effect.Texture = EffectTextures.Sparkle;
+        effect.Blend = SpriteBlend.Alpha;
         effect.BurstCount = 30;
         (effect.MinSpeed, effect.MaxSpeed) = (4f, 9f);
         (effect.MinLifetime, effect.MaxLifetime) = (0.4f, 0.8f);
-        (effect.StartSize, effect.EndSize) = (0.5f, 0.05f);
-        effect.StartColor = Color.FromHex("#E8F6FF");
-        effect.EndColor = Color.FromHex("#4FA8FF00");
+        (effect.StartSize, effect.EndSize) = (0.9f, 0.1f);
+        effect.StartColor = Color.FromHex("#6FC3FF");
+        effect.EndColor = Color.FromHex("#2B6BFF00");
         effect.Gravity = new Vector3(0f, -14f, 0f);
         effect.Spread = new Vector3(1f, 1f, 0.3f);
     }

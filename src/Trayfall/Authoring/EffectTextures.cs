@@ -16,11 +16,11 @@ public static class EffectTextures
 
     /// <summary>Two thin crossed rays over a small glow.</summary>
     public static Texture Sparkle => _sparkle ??= Draw("Sparkle", (x, y) =>
-        MathF.Max(Falloff(MathF.Sqrt(x * x + y * y) * 2.2f), MathF.Max(Ray(x, y), Ray(y, x))));
+        MathF.Max(Falloff(MathF.Sqrt(x * x + y * y) * 1.6f), MathF.Max(Ray(x, y), Ray(y, x))));
 
     private static float Falloff(float distance) => MathF.Pow(Math.Clamp(1f - distance, 0f, 1f), 2f);
 
-    private static float Ray(float along, float across) => Falloff(MathF.Abs(along)) * Falloff(MathF.Abs(across) * 9f);
+    private static float Ray(float along, float across) => Falloff(MathF.Abs(along)) * Falloff(MathF.Abs(across) * 5f);
 
     /// <summary>White pixels whose opacity is <paramref name="alpha"/> of the point, from -1 to 1 across the picture.</summary>
     private static Texture Draw(string name, Func<float, float, float> alpha)
