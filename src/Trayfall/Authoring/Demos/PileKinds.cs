@@ -22,12 +22,13 @@ public static class PileKinds
             tiles.AddRange(Enumerable.Repeat((ids[kind % ids.Count], false), 3 * row.ListPairsCount[kind]));
         }
 
+        var shuffled = tiles.OrderBy(_ => GameRandom.Range(0, 1 << 20)).ToList();
         var mystic = level >= MysticFromLevel && level % 5 == 0 ? GameRandom.Range(4, 7) : 0;
-        for (var i = 0; i < mystic && i < tiles.Count; i++)
+        for (var i = 0; i < mystic && i < shuffled.Count; i++)
         {
-            tiles[i * 7 % tiles.Count] = (tiles[i * 7 % tiles.Count].Item1, true);
+            shuffled[i] = (shuffled[i].Item1, true);
         }
 
-        return tiles.OrderBy(_ => GameRandom.Range(0, 1 << 20)).ToList();
+        return shuffled;
     }
 }
