@@ -86,6 +86,26 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void A_collider_on_a_child_moves_with_the_body_at_its_offset_and_scale()
+    {
+        PhysicsWorld.Gravity = Vector3.Zero;
+        var body = new Node("body").AddComponent<RigidBody>();
+        var child = new Node("arm", body.Node);
+        child.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+        child.Transform.LocalScale = new Vector3(2f);
+        child.AddComponent<BoxCollider>();
+        _host.Step();
+
+        body.Transform.Position = new Vector3(0f, 5f, 0f);
+
+        var through = new Ray(new Vector3(3.9f, 5f, -10f), Vector3.UnitZ);
+        Assert.True(PhysicsWorld.Raycast(through, 100f, LayerMask.Everything, out var hit));
+        Assert.Same(body, hit.RigidBody);
+        Assert.Equal(-1f, hit.Point.Z, 3);
+        Assert.False(PhysicsWorld.Raycast(through with { Origin = new Vector3(3.9f, 0f, -10f) }, 100f, LayerMask.Everything, out _));
+    }
+
+    [Fact]
     public void A_collider_without_a_body_is_scenery_and_reports_no_body()
     {
         var wall = Box(new Vector3(0f, 0f, 2f), Vector3.One);
