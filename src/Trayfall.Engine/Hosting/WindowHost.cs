@@ -1,5 +1,6 @@
 namespace Trayfall.Engine.Hosting;
 
+using Trayfall.Engine.Audio;
 using Trayfall.Engine.Backends;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
@@ -31,6 +32,7 @@ public sealed class WindowHost : IDisposable
         options ??= new WindowHostOptions();
         HostSession.Open(options.DataDirectory, options.Width, options.Height, headless: false);
         _window = RaylibWindow.Open(options.Width, options.Height, options.Title);
+        AudioOutput.DeviceOpener = RaylibAudioDevice.TryOpen;
     }
 
     /// <summary>

@@ -11,6 +11,7 @@ public static class BenchmarkSuite
         new SaveStoreBenchmark(),
         new PileBenchmark(),
         new WindowFrameBenchmark(),
+        new AudioBenchmark(),
     ];
 
     public static int Run(TextWriter output)

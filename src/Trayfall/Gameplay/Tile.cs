@@ -7,6 +7,7 @@ using Trayfall.Engine.Core;
 using Trayfall.Engine.Physics;
 using Trayfall.Engine.Rendering;
 using Trayfall.Engine.Tweening;
+using Trayfall.Framework.Audio;
 using Trayfall.Framework.Pooling;
 using Trayfall.Util;
 
@@ -111,7 +112,7 @@ public sealed class Tile : BasePooling
     /// <summary>Starts the settle turn of a freshly spawned tile.</summary>
     public void RotateSpawn() => StartRoutine(WaitRotate());
 
-    /// <summary>Press highlight on: the tile grows a little and turns to the facing every pressed tile shares.</summary>
+    /// <summary>Press highlight on: the tile grows a little, turns to the facing every pressed tile shares, and gives a light haptic pulse.</summary>
     public void OnHorving()
     {
         Transform.KillTweens();
@@ -122,6 +123,11 @@ public sealed class Tile : BasePooling
             Transform.LookAtTo(Transform.Position - camera.Transform.Position, Transform.Up, PressSeconds)
                 .SetUpdate(TweenUpdate.Physics)
                 .OnUpdate(StopTurning);
+        }
+
+        if (VibrationManager.IsInstanceValid())
+        {
+            VibrationManager.Instance!.Vibrate(HapticType.Sort);
         }
 
         _rigidbody.Mass = Config.MassHorve;

@@ -5,6 +5,8 @@ using Trayfall.Authoring;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Physics;
 using Trayfall.Engine.Rendering;
+using Trayfall.Framework.Audio;
+using Trayfall.GameData;
 using Trayfall.Gameplay;
 
 [Collection("Host")]
@@ -66,6 +68,22 @@ public sealed class TileTests : IDisposable
         _fixture.Advance(0.4f);
         Assert.Equal(1f, left.Transform.LocalScale.X, 3);
         Assert.Equal(_fixture.Config.MassIdle, left.Rigidbody.Mass);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Pressing_a_tile_gives_a_light_pulse_when_the_player_has_vibration_on(bool vibrationOn, int pulses)
+    {
+        var managers = new Node("DontDestroy");
+        managers.AddComponent<GameData>().Vibrate = vibrationOn;
+        managers.AddComponent<VibrationManager>();
+        var felt = new List<HapticType>();
+        VibrationManager.Instance!.Vibrated += (type, _) => felt.Add(type);
+
+        _fixture.NewTile().OnHorving();
+
+        Assert.Equal(Enumerable.Repeat(HapticType.Sort, pulses), felt);
     }
 
     [Fact]
