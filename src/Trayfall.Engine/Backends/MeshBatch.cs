@@ -92,7 +92,7 @@ internal sealed unsafe class MeshBatch
         {
             for (var i = 0; i < perCopy; i++)
             {
-                var shade = (byte)Math.Clamp(MathF.Round(_source.Shades[i] * 255f), 0f, 255f);
+                var shade = RaylibConvert.ShadeByte(_source.Shades[i]);
                 var c = (copy * perCopy + i) * 4;
                 _device.Colors[c] = shade;
                 _device.Colors[c + 1] = shade;

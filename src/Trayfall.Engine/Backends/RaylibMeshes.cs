@@ -43,7 +43,7 @@ internal static unsafe class RaylibMeshes
             device.Normals[i * 3 + 2] = normal.Z;
             device.TexCoords[i * 2] = uv.X;
             device.TexCoords[i * 2 + 1] = uv.Y;
-            var shade = (byte)Math.Clamp(MathF.Round(mesh.Shades[i] * 255f), 0f, 255f);
+            var shade = RaylibConvert.ShadeByte(mesh.Shades[i]);
             device.Colors[i * 4] = shade;
             device.Colors[i * 4 + 1] = shade;
             device.Colors[i * 4 + 2] = shade;

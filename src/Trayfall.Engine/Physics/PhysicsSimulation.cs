@@ -1,5 +1,6 @@
 namespace Trayfall.Engine.Physics;
 
+using System.Numerics;
 using Jitter2;
 using Trayfall.Engine.Core;
 
@@ -94,7 +95,7 @@ internal sealed class PhysicsSimulation
             _movedSinceStep = false;
         }
 
-        var direction = System.Numerics.Vector3.Normalize(ray.Direction);
+        var direction = Vector3.Normalize(ray.Direction);
         var found = _world.DynamicTree.RayCast(
             ray.Origin.ToJitter(),
             direction.ToJitter(),
