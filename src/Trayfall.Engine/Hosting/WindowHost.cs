@@ -74,6 +74,7 @@ public sealed class WindowHost : IDisposable
     private void Draw(string? screenshotPath)
     {
         _window.BeginDraw(Camera.Main?.ClearColor ?? Color.Black);
+        WorldPass.Draw(_window.Graphics3D);
         OverlayPass.Draw(_window.Graphics2D);
         if (screenshotPath is not null)
         {

@@ -8,7 +8,10 @@ using Trayfall.Engine.Core;
 /// </summary>
 public static class DemoCatalog
 {
-    private static readonly Dictionary<string, Demo> Demos = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Demo> Demos = new(StringComparer.Ordinal)
+    {
+        ["pile"] = new("the pile of a level's tiles on the play area (--level N)", PileDemo.Build),
+    };
 
     public static IEnumerable<string> Names => Demos.Keys.Order(StringComparer.Ordinal);
 
