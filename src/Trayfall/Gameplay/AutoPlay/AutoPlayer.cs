@@ -1,0 +1,83 @@
+namespace Trayfall.Gameplay.AutoPlay;
+
+using System.Globalization;
+using System.Numerics;
+using Trayfall.Engine.Core;
+using Trayfall.Engine.Input;
+using Trayfall.Engine.Platform;
+using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
+
+/// <summary>
+/// A bot that plays the level by tapping tiles as a good player would: it completes the tray's pairs first, then
+/// builds on singles, and never fills the tray with kinds it cannot finish. When <see cref="QuitWhenOver"/> is set
+/// it prints one line about the level and quits with 0 after a win and 1 after a loss.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    /// <summary>Game seconds between two taps: about a quick player's pace.</summary>
+    public float SecondsBetweenTaps { get; set; } = 0.35f;
+
+    public bool QuitWhenOver { get; set; }
+
+    public TextWriter Report { get; set; } = Console.Out;
+
+    private double _nextTapAt;
+    private bool _reported;
+
+    protected override void Update()
+    {
+        if (GameController.Instance is not { } level)
+        {
+            return;
+        }
+
+        if (level.gameplayStatus is GamePlayState.victory or GamePlayState.lose)
+        {
+            Finish(level);
+            return;
+        }
+
+        if (!level.CanCheckGameplay || !level.SpawnDone || SyntheticPointer.IsBusy || Time.Elapsed < _nextTapAt)
+        {
+            return;
+        }
+
+        if (TilePicker.Choose(level, TapPoints(level)) is { } point)
+        {
+            SyntheticPointer.Tap(point);
+            _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+        }
+    }
+
+    /// <summary>Where each board tile can be tapped: its centre on the screen, when the pointer there reaches that very tile.</summary>
+    private static Dictionary<Tile, Vector2> TapPoints(GameController level)
+    {
+        var points = new Dictionary<Tile, Vector2>();
+        foreach (var tile in level.ListTileNotChoosed)
+        {
+            var screen = level.CameraView.WorldToScreenPoint(tile.Transform.Position);
+            var point = new Vector2(screen.X, screen.Y);
+            if (screen.Z > 0f && level.TileAt(point) == tile)
+            {
+                points[tile] = point;
+            }
+        }
+
+        return points;
+    }
+
+    private void Finish(GameController level)
+    {
+        if (_reported || !QuitWhenOver)
+        {
+            return;
+        }
+
+        _reported = true;
+        var won = level.gameplayStatus == GamePlayState.victory;
+        Report.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"level {level.currentLevel}: {(won ? "won" : "lost")}, {level.StarCollected} stars, {Time.Elapsed:0.0} s"));
+        Application.Quit(won ? 0 : 1);
+    }
+}
