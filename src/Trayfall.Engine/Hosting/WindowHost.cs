@@ -4,6 +4,8 @@ using Trayfall.Engine.Backends;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
 using Trayfall.Engine.Rendering;
+using Trayfall.Engine.UI.Drawing;
+using Trayfall.Engine.UI.Pointer;
 
 public sealed record WindowHostOptions
 {
@@ -19,7 +21,7 @@ public sealed record WindowHostOptions
 
 /// <summary>
 /// Runs the game in a resizable desktop window: each frame polls input, runs the frame loop, draws the
-/// scene and the overlays, and reports focus changes to every component.
+/// scene and the interface canvases, and reports focus changes to every component.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -73,7 +75,8 @@ public sealed class WindowHost : IDisposable
     private void Draw(string? screenshotPath)
     {
         _window.BeginDraw(Camera.Main?.ClearColor ?? Color.Black);
-        OverlayPass.Draw(_window.Graphics2D);
+        CanvasPass.Draw(_window.Graphics2D, graphics3D: null);
+        _window.ShowHandCursor(EventSystem.IsPointerOverControl);
         if (screenshotPath is not null)
         {
             _window.SaveScreenshot(screenshotPath);
