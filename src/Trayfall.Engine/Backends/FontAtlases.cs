@@ -76,7 +76,10 @@ internal sealed class FontAtlases : IDisposable
     private Atlas? Make(string fontPath, int size, Dictionary<int, Atlas> sizes)
     {
         _budget--;
+        // raylib warns about every accented capital taller than the size; the atlas keeps room for them.
+        SetTraceLogLevel(TraceLogLevel.Error);
         var font = LoadFontEx(Resources.FullPath(fontPath), size, Codepoints, Codepoints.Length);
+        SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             Log.Error($"The font \"{fontPath}\" cannot be drawn; its text is left out");

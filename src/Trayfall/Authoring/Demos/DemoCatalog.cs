@@ -8,7 +8,10 @@ using Trayfall.Engine.Core;
 /// </summary>
 public static class DemoCatalog
 {
-    private static readonly Dictionary<string, Demo> Demos = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Demo> Demos = new(StringComparer.Ordinal)
+    {
+        ["ui"] = new("the interface toolkit: a menu whose button opens a popup (it also opens by itself after 90 frames)", UiDemo.Build),
+    };
 
     public static IEnumerable<string> Names => Demos.Keys.Order(StringComparer.Ordinal);
 

@@ -27,10 +27,10 @@ public static partial class Look
 
         var content = Element(root, "Content");
         content.At(Anchor.Center, 0f, -20f, size.X, size.Y);
-        Card(content);
+        Card(content).Fill();
 
         var ribbon = Element(content, "Ribbon");
-        ribbon.At(Anchor.Top, 0f, 0f, MathF.Min(size.X - 160f, 720f), 150f, Anchor.Center);
+        ribbon.At(Anchor.Top, 0f, 0f, MathF.Min(size.X - 260f, 680f), 150f, Anchor.Center);
         RaisedShape(ribbon, Palette.Ribbon, 48f);
         var label = BoldLabel(ribbon, title, TypeScale.Title, Palette.Ribbon.Outline, name: "Title");
         label.Rect().Fill(40f, 40f, 0f, 16f);

@@ -7,8 +7,8 @@ using Trayfall.Engine.UI;
 /// <summary>Counters and progress bars.</summary>
 public static partial class Look
 {
-    /// <summary>A glassy pill with an icon overlapping its left end and a number; returns the number's text. Size the pill's rectangle (the text's parent).</summary>
-    public static Text Counter(RectTransform parent, string icon, string value)
+    /// <summary>A glassy pill with an icon overlapping its left end and a number; place the root, update the value.</summary>
+    public static (RectTransform Root, Text Value) Counter(RectTransform parent, string icon, string value)
     {
         const float height = 92f;
         var root = Element(parent, "Counter");
@@ -21,11 +21,11 @@ public static partial class Look
         var number = BoldLabel(root, value, TypeScale.Heading * 0.9f, Palette.Ink.WithAlpha(0.85f), name: "Value");
         number.Rect().Fill(left: height * 1.15f, right: 26f);
         number.AutoShrink = true;
-        return number;
+        return (root, number);
     }
 
-    /// <summary>A rounded bar in a sunken track; returns the fill image (set its fill amount) and the label over it.</summary>
-    public static (Image Fill, Text Label) ProgressBar(RectTransform parent, float fillAmount, string label)
+    /// <summary>A rounded bar in a sunken track; place the root, set the fill's amount and the label over it.</summary>
+    public static (RectTransform Root, Image Fill, Text Label) ProgressBar(RectTransform parent, float fillAmount, string label)
     {
         var root = Element(parent, "ProgressBar");
         root.SizeDelta = new Vector2(600f, 64f);
@@ -43,6 +43,6 @@ public static partial class Look
 
         var text = BoldLabel(root, label, TypeScale.Caption, Palette.Confirm.Outline, name: "Value");
         text.Rect().Fill();
-        return (fill, text);
+        return (root, fill, text);
     }
 }
