@@ -104,7 +104,11 @@ public sealed class Canvas : Component, IDrawsOwnSubtree
         if (RectTransform is null)
         {
             Log.Error($"The canvas on \"{Node.Name}\" needs a node made with RectTransform.Create; it draws nothing");
+            return;
         }
+
+        // Placed at once, so that what wakes up with the canvas already sees the screen's size and positions.
+        Place();
     }
 
     /// <summary>Fits a root canvas to the screen and, in camera mode, puts it on its plane in front of the camera.</summary>

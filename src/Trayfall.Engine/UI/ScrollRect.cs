@@ -55,7 +55,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (eventData.Canvas is not { } canvas || ViewportRect is not { } viewport)
+        if (GetComponentInParent<Canvas>()?.RootCanvas is not { } canvas || ViewportRect is not { } viewport)
         {
             return;
         }

@@ -19,6 +19,7 @@ public static class EventSystem
     private static Node? _pressNode;
     private static Node? _clickNode;
     private static Node? _dragNode;
+    private static Canvas? _pressCanvas;
     private static bool _pressed;
     private static bool _dragging;
     private static bool _clickCancelled;
@@ -72,9 +73,12 @@ public static class EventSystem
         IsPointerOverControl = Hovered.Any(node => node.GetComponent<Selectable>() is { } control && control.IsInteractable());
         if (Input.PointerPressed)
         {
+            _pressCanvas = canvas;
             Press(target?.Node, position);
         }
 
+        // Drags and releases are about the pressed element, wherever the pointer has gone since.
+        Data.Canvas = _pressCanvas;
         if (_pressed && Input.PointerHeld)
         {
             Drag(position);
@@ -85,6 +89,7 @@ public static class EventSystem
             Release(target?.Node);
         }
 
+        Data.Canvas = canvas;
         if (Input.Wheel != 0f)
         {
             Send<IScrollHandler>(FindHandler<IScrollHandler>(target?.Node), handler => handler.OnScroll(Data));
@@ -171,6 +176,7 @@ public static class EventSystem
         _pressed = false;
         _dragging = false;
         Data.Dragging = false;
+        _pressCanvas = null;
         _pressNode = null;
         _clickNode = null;
         _dragNode = null;
@@ -244,6 +250,7 @@ public static class EventSystem
         _pressNode = null;
         _clickNode = null;
         _dragNode = null;
+        _pressCanvas = null;
         _pressed = false;
         _dragging = false;
         _clickCancelled = false;

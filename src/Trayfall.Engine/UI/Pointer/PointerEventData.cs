@@ -19,7 +19,7 @@ public sealed class PointerEventData
     /// <summary>The topmost element under the pointer, or null.</summary>
     public Node? Target { get; internal set; }
 
-    /// <summary>The canvas of the element the event is about.</summary>
+    /// <summary>The canvas of the element the event is about: the pressed one's during a drag and at the release.</summary>
     public Canvas? Canvas { get; internal set; }
 
     public bool Dragging { get; internal set; }
