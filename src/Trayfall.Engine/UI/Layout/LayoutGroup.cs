@@ -6,7 +6,7 @@ using Trayfall.Engine.Core;
 /// <summary>
 /// Lines up the active children of its node along one axis, in sibling order, with padding and spacing.
 /// By default every child keeps its own size; with the control flags the group gives children their
-/// preferred size (and with force-expand shares out the spare room). Children are anchored to the group's
+/// preferred size (none for a child without a preference) and with force-expand shares out the spare room. Children are anchored to the group's
 /// upper-left corner while it lays them out. Its own preferred size is what its children need.
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
@@ -60,7 +60,7 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
     private float PreferredAlong(int axis)
     {
         var children = LaidOutChildren();
-        var sizes = children.Select(child => PreferredOrCurrent(child)).ToArray();
+        var sizes = children.Select(ChildSize).ToArray();
         var padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
         if (axis == Axis)
         {
@@ -86,11 +86,18 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
 
     private Vector2 SizeFor(RectTransform child, Vector2 inner)
     {
-        var preferred = PreferredOrCurrent(child);
-        var current = child.Size;
-        var width = ControlChildWidth ? (Axis == 1 && ChildForceExpandWidth ? inner.X : preferred.X) : current.X;
-        var height = ControlChildHeight ? (Axis == 0 && ChildForceExpandHeight ? inner.Y : preferred.Y) : current.Y;
+        var size = ChildSize(child);
+        var width = ControlChildWidth && Axis == 1 && ChildForceExpandWidth ? inner.X : size.X;
+        var height = ControlChildHeight && Axis == 0 && ChildForceExpandHeight ? inner.Y : size.Y;
         return new Vector2(width, height);
+    }
+
+    /// <summary>The child's preferred size on the axes the group controls, its own size on the others.</summary>
+    private Vector2 ChildSize(RectTransform child)
+    {
+        var preferred = Preferred(child);
+        var current = child.Size;
+        return new Vector2(ControlChildWidth ? preferred.X : current.X, ControlChildHeight ? preferred.Y : current.Y);
     }
 
     /// <summary>With control and force-expand along the axis, the room left over is shared out equally.</summary>
@@ -127,18 +134,15 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
         child.AnchoredPosition = new Vector2(fromTopLeft.X + child.Pivot.X * size.X, -(fromTopLeft.Y + (1f - child.Pivot.Y) * size.Y));
     }
 
-    private static Vector2 PreferredOrCurrent(RectTransform child)
+    private static Vector2 Preferred(RectTransform child)
     {
-        var current = child.Size;
-        var width = -1f;
-        var height = -1f;
+        var preferred = Vector2.Zero;
         foreach (var element in child.Node.GetComponents<ILayoutElement>())
         {
-            width = Math.Max(width, element.PreferredWidth);
-            height = Math.Max(height, element.PreferredHeight);
+            preferred = Vector2.Max(preferred, new Vector2(element.PreferredWidth, element.PreferredHeight));
         }
 
-        return new Vector2(width >= 0f ? width : current.X, height >= 0f ? height : current.Y);
+        return preferred;
     }
 
     private static float Get(Vector2 vector, int axis) => axis == 0 ? vector.X : vector.Y;
