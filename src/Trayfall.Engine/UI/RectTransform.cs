@@ -20,6 +20,9 @@ public sealed class RectTransform : Transform
     private Vector2 _sizeDelta = new(100f);
     private Rect _rectSeenByChildren;
 
+    /// <summary>Counts changes of anchors, pivots and sizes anywhere, so the layout pass can tell when it has settled.</summary>
+    internal static int ShapeChanges { get; private set; }
+
     private RectTransform(Node node)
         : base(node)
     {
@@ -172,6 +175,7 @@ public sealed class RectTransform : Transform
 
         var anchored = AnchoredPosition;
         apply();
+        ShapeChanges++;
         AnchoredPosition = anchored;
         RelayoutChildren();
     }

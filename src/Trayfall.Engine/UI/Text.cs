@@ -24,6 +24,8 @@ public sealed class Text : Graphic, ILayoutElement
 
     private LayoutKey? _layoutKey;
     private TextLayout? _layout;
+    private LayoutKey? _preferredKey;
+    private TextLayout? _preferred;
 
     public string Value { get; set; } = "";
 
@@ -50,10 +52,11 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The font size the text is shown at after shrinking to fit.</summary>
     public float ShownFontSize => Layout()?.FontSize ?? FontSize;
 
-    public float PreferredWidth => Font is { } font ? TextLayout.Build(font.Metrics, Value, FontSize, LineSpacing).Width : 0f;
+    /// <summary>The width of the text's longest line at its font size, without wrapping.</summary>
+    public float PreferredWidth => PreferredLayout(wrap: false)?.Width ?? 0f;
 
-    public float PreferredHeight =>
-        Font is { } font ? TextLayout.Build(font.Metrics, Value, FontSize, LineSpacing, Wrap ? BoxSize.X : null).Height : 0f;
+    /// <summary>The height of the text at its font size, wrapped at the rectangle's width when it wraps.</summary>
+    public float PreferredHeight => PreferredLayout(Wrap)?.Height ?? 0f;
 
     /// <summary>Where a caret before the character at <paramref name="index"/> (counted in characters, not UTF-16 units) sits, in box space.</summary>
     internal Vector2 CaretPosition(int index) =>
@@ -103,22 +106,26 @@ public sealed class Text : Graphic, ILayoutElement
     }
 
     /// <summary>The layout for the current text and rectangle, rebuilt only when one of them changed.</summary>
-    private TextLayout? Layout()
+    private TextLayout? Layout() => Cached(new LayoutKey(Value, Font, FontSize, LineSpacing, Wrap, AutoShrink, MinFontSize, BoxSize), ref _layoutKey, ref _layout);
+
+    /// <summary>The layout at the font size as it is asked for (no shrinking), which layout groups and fitters measure.</summary>
+    private TextLayout? PreferredLayout(bool wrap) =>
+        Cached(new LayoutKey(Value, Font, FontSize, LineSpacing, wrap, false, MinFontSize, wrap ? BoxSize : Vector2.Zero), ref _preferredKey, ref _preferred);
+
+    private static TextLayout? Cached(LayoutKey key, ref LayoutKey? cachedKey, ref TextLayout? cached)
     {
-        if (Font is not { } font)
+        if (key.Font is not { } font)
         {
             return null;
         }
 
-        var size = BoxSize;
-        var key = new LayoutKey(Value, font, FontSize, LineSpacing, Wrap, AutoShrink, MinFontSize, size);
-        if (key != _layoutKey)
+        if (key != cachedKey)
         {
-            _layoutKey = key;
-            _layout = Build(font.Metrics, key);
+            cachedKey = key;
+            cached = Build(font.Metrics, key);
         }
 
-        return _layout;
+        return cached;
     }
 
     private static TextLayout Build(FontMetrics metrics, LayoutKey key)
@@ -146,5 +153,5 @@ public sealed class Text : Graphic, ILayoutElement
     private static Vector2[] Directions(int count) =>
         Enumerable.Range(0, count).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / count), MathF.Sin(i * MathF.Tau / count))).ToArray();
 
-    private readonly record struct LayoutKey(string Value, Font Font, float FontSize, float LineSpacing, bool Wrap, bool Shrink, float MinFontSize, Vector2 Box);
+    private readonly record struct LayoutKey(string Value, Font? Font, float FontSize, float LineSpacing, bool Wrap, bool Shrink, float MinFontSize, Vector2 Box);
 }

@@ -7,12 +7,12 @@ using Trayfall.Engine.UI.Pointer;
 /// <summary>
 /// Keeps canvases fitted to the screen and their layout groups laid out: before the components' updates
 /// (followed by the pointer events, so that the game knows whether the pointer is on the interface) and
-/// again before drawing.
+/// again when the canvases are drawn.
 /// </summary>
 internal static class CanvasUpdate
 {
-    /// <summary>Layout runs twice so that sizes a group hands down reach the grandchildren in the same frame.</summary>
-    private const int LayoutPasses = 2;
+    /// <summary>Layout runs again (up to this often) while it changes sizes, so that sizes a group hands down reach the grandchildren in the same frame.</summary>
+    private const int MaximumLayoutPasses = 3;
 
     private static bool _registered;
 
@@ -31,7 +31,6 @@ internal static class CanvasUpdate
             Run();
             EventSystem.Process();
         });
-        FrameHooks.Add(FramePhase.AfterLateUpdate, Run);
     }
 
     public static void Run()
@@ -44,11 +43,18 @@ internal static class CanvasUpdate
             }
         }
 
-        for (var pass = 0; pass < LayoutPasses; pass++)
+        var controllers = LayoutOrder().ToList();
+        for (var pass = 0; pass < MaximumLayoutPasses; pass++)
         {
-            foreach (var controller in LayoutOrder())
+            var before = RectTransform.ShapeChanges;
+            foreach (var controller in controllers)
             {
                 controller.ApplyLayout();
+            }
+
+            if (RectTransform.ShapeChanges == before)
+            {
+                break;
             }
         }
     }
