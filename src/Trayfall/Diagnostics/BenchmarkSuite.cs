@@ -8,6 +8,7 @@ public static class BenchmarkSuite
     private static readonly IBenchmark[] Benchmarks =
     [
         new HeadlessFrameBenchmark(),
+        new InterfaceFrameBenchmark(),
     ];
 
     public static int Run(TextWriter output)
