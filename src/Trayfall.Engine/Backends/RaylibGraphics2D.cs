@@ -26,6 +26,7 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
 
     public void DrawTexture(string texturePath, Rect source, Rect box, Color tint, Matrix3x2 toScreen)
     {
+        Flush();
         var texture = _textures.Get(texturePath);
         if (texture.Id == 0 || texture.Width == 0 || texture.Height == 0)
         {
@@ -33,19 +34,21 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
         }
 
         var uv = new Rect(source.X / texture.Width, source.Y / texture.Height, source.Width / texture.Width, source.Height / texture.Height);
-        RaylibQuads.Draw(texture.Id, toScreen, box, uv, tint);
+        RaylibQuads.Draw(texture, toScreen, box, uv, tint);
     }
 
     public void DrawRenderTexture(RenderTexture texture, Rect uv, Rect box, Color tint, Matrix3x2 toScreen)
     {
         // Render targets are stored bottom row first, so the picture is read upside down.
+        Flush();
         var target = _textures.Get(texture);
         var flipped = new Rect(uv.X, 1f - uv.Y, uv.Width, -uv.Height);
-        RaylibQuads.Draw(target.Texture.Id, toScreen, box, flipped, tint);
+        RaylibQuads.Draw(target.Texture, toScreen, box, flipped, tint);
     }
 
     public unsafe void DrawGlyphs(string fontPath, float fontSize, ReadOnlySpan<PlacedGlyph> glyphs, Color color, Matrix3x2 toScreen)
     {
+        Flush();
         var verticalScale = new Vector2(toScreen.M21, toScreen.M22).Length();
         var pixelSize = (int)MathF.Round(fontSize * verticalScale);
         if (pixelSize < 1 || glyphs.IsEmpty || _fonts.Get(fontPath, pixelSize) is not { } font)
@@ -76,7 +79,7 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
                     pen.Y + (info.OffsetY - padding) * atlasToScreen,
                     (rec.Width + 2 * padding) * atlasToScreen,
                     (rec.Height + 2 * padding) * atlasToScreen);
-                RaylibQuads.Draw(font.Texture.Id, Matrix3x2.Identity, quad, uv, color);
+                RaylibQuads.Draw(font.Texture, Matrix3x2.Identity, quad, uv, color);
             }
             else
             {
@@ -85,7 +88,7 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
                     glyph.Position.Y + (info.OffsetY - padding) * atlasToBox,
                     (rec.Width + 2 * padding) * atlasToBox,
                     (rec.Height + 2 * padding) * atlasToBox);
-                RaylibQuads.Draw(font.Texture.Id, toScreen, quad, uv, color);
+                RaylibQuads.Draw(font.Texture, toScreen, quad, uv, color);
             }
         }
     }
@@ -97,6 +100,7 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
             return;
         }
 
+        Flush();
         if (_clip is not null)
         {
             EndScissorMode();
@@ -110,6 +114,8 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
             BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(clip.X + clip.Width) - left), Math.Max(0, (int)MathF.Ceiling(clip.Y + clip.Height) - top));
         }
     }
+
+    public void Flush() => _boxes?.End();
 
     public void Dispose()
     {

@@ -9,7 +9,22 @@ using Rect = Trayfall.Engine.Core.Rect;
 internal static class RaylibQuads
 {
     /// <summary>Draws <paramref name="box"/> mapped to the screen, showing the texture part <paramref name="uv"/> (fractions, y down).</summary>
-    public static void Draw(uint textureId, Matrix3x2 toScreen, Rect box, Rect uv, Color color)
+    public static void Draw(Texture2D texture, Matrix3x2 toScreen, Rect box, Rect uv, Color color)
+    {
+        if (IsAxisAligned(toScreen))
+        {
+            // One call into raylib instead of one per vertex attribute.
+            var min = Vector2.Transform(box.Min, toScreen);
+            var max = Vector2.Transform(box.Max, toScreen);
+            var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y), Vector2.Zero, 0f, color.ToRaylib());
+            return;
+        }
+
+        DrawMapped(texture.Id, toScreen, box, uv, color);
+    }
+
+    private static void DrawMapped(uint textureId, Matrix3x2 toScreen, Rect box, Rect uv, Color color)
     {
         var topLeft = Vector2.Transform(box.Min, toScreen);
         var bottomLeft = Vector2.Transform(new Vector2(box.X, box.Y + box.Height), toScreen);

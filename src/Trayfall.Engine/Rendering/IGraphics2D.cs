@@ -25,4 +25,7 @@ public interface IGraphics2D
 
     /// <summary>Limits what is drawn from now on to a screen rectangle; null draws everywhere again.</summary>
     void SetClip(Rect? screenRect);
+
+    /// <summary>Finishes the flat drawing in progress; called before anything else (3D objects) is drawn.</summary>
+    void Flush();
 }

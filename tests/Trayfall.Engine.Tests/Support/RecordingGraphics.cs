@@ -48,6 +48,10 @@ public sealed class RecordingGraphics : IGraphics2D, IGraphics3D
 
     public void SetClip(Rect? screenRect) => Clip = screenRect;
 
+    public void Flush()
+    {
+    }
+
     public void Begin(Camera camera) => Calls.Add(new DrawCall("begin-3d", default, Matrix3x2.Identity, Color.White, camera.Node.Name));
 
     public void End() => Calls.Add(new DrawCall("end-3d", default, Matrix3x2.Identity, Color.White));

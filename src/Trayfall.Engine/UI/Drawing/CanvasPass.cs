@@ -19,12 +19,13 @@ internal static class CanvasPass
         }
 
         graphics.SetClip(null);
+        graphics.Flush();
     }
 
     private static void DrawBatch(CanvasBatch batch, IGraphics2D graphics, IGraphics3D? graphics3D)
     {
         var camera = batch.Canvas.ProjectionCamera;
-        var world = graphics3D is not null && camera is not null ? new WorldRun(graphics3D, camera) : null;
+        var world = graphics3D is not null && camera is not null ? new WorldRun(graphics, graphics3D, camera) : null;
         Rect? clip = null;
         graphics.SetClip(null);
         foreach (var item in batch.Items)
@@ -50,8 +51,8 @@ internal static class CanvasPass
         world?.End();
     }
 
-    /// <summary>Opens the 3D device on the first object of a run and closes it when the run ends.</summary>
-    private sealed class WorldRun(IGraphics3D graphics, Camera camera)
+    /// <summary>Opens the 3D device on the first object of a run (after the flat drawing so far) and closes it when the run ends.</summary>
+    private sealed class WorldRun(IGraphics2D flat, IGraphics3D graphics, Camera camera)
     {
         private bool _open;
 
@@ -59,6 +60,7 @@ internal static class CanvasPass
         {
             if (!_open)
             {
+                flat.Flush();
                 graphics.Begin(camera);
                 _open = true;
             }
