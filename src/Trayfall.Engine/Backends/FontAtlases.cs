@@ -1,9 +1,7 @@
 namespace Trayfall.Engine.Backends;
 
-using Raylib_cs;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
-using static Raylib_cs.Raylib;
 
 /// <summary>
 /// Glyph atlases of each font, one per whole pixel size, rasterised the first time a size is asked for, so
@@ -23,10 +21,13 @@ internal sealed class FontAtlases : IDisposable
         .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC])
         .ToArray();
 
-    private readonly Dictionary<string, Dictionary<int, Atlas>> _fonts = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Dictionary<int, GlyphAtlas>> _fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]?> _files = new(StringComparer.Ordinal);
     private int _frame;
     private int _budget;
+
+    /// <summary>The room kept around glyphs, and so the widest outline an atlas can draw, as a part of its size.</summary>
+    public static int PaddingFor(int size) => Math.Clamp(size / 7 + 2, 4, 40);
 
     public void BeginFrame()
     {
@@ -35,9 +36,9 @@ internal sealed class FontAtlases : IDisposable
     }
 
     /// <summary>The atlas to draw a size from, or null when the font cannot be loaded.</summary>
-    public Font? Get(string fontPath, int pixelSize)
+    public GlyphAtlas? Get(string fontPath, int pixelSize)
     {
-        if (_failed.Contains(fontPath))
+        if (File(fontPath) is not { } file)
         {
             return null;
         }
@@ -45,56 +46,66 @@ internal sealed class FontAtlases : IDisposable
         var size = Math.Clamp(pixelSize, MinimumSize, MaximumSize);
         if (!_fonts.TryGetValue(fontPath, out var sizes))
         {
-            sizes = new Dictionary<int, Atlas>();
+            sizes = new Dictionary<int, GlyphAtlas>();
             _fonts[fontPath] = sizes;
         }
 
         if (!sizes.TryGetValue(size, out var atlas))
         {
-            atlas = sizes.Count == 0 || _budget > 0 ? Make(fontPath, size, sizes) : Nearest(sizes, size);
+            atlas = sizes.Count == 0 || _budget > 0 ? Make(fontPath, file, size, sizes) : Nearest(sizes, size);
         }
 
-        if (atlas is null)
+        if (atlas is not null)
         {
-            return null;
+            atlas.LastUsed = _frame;
         }
 
-        atlas.LastUsed = _frame;
-        return atlas.Font;
+        return atlas;
     }
 
     public void Dispose()
     {
         foreach (var atlas in _fonts.Values.SelectMany(sizes => sizes.Values))
         {
-            UnloadFont(atlas.Font);
+            atlas.Dispose();
         }
 
         _fonts.Clear();
     }
 
-    private Atlas? Make(string fontPath, int size, Dictionary<int, Atlas> sizes)
+    private byte[]? File(string fontPath)
+    {
+        if (!_files.TryGetValue(fontPath, out var file))
+        {
+            var path = Resources.FullPath(fontPath);
+            file = System.IO.File.Exists(path) ? System.IO.File.ReadAllBytes(path) : null;
+            _files[fontPath] = file;
+            if (file is null)
+            {
+                Log.Error($"No font at \"{fontPath}\"; its text is left out");
+            }
+        }
+
+        return file;
+    }
+
+    private GlyphAtlas? Make(string fontPath, byte[] file, int size, Dictionary<int, GlyphAtlas> sizes)
     {
         _budget--;
-        // raylib warns about every accented capital taller than the size; the atlas keeps room for them.
-        SetTraceLogLevel(TraceLogLevel.Error);
-        var font = LoadFontEx(Resources.FullPath(fontPath), size, Codepoints, Codepoints.Length);
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        var atlas = GlyphAtlas.Make(file, size, PaddingFor(size), Codepoints);
+        if (atlas is null)
         {
             Log.Error($"The font \"{fontPath}\" cannot be drawn; its text is left out");
-            _failed.Add(fontPath);
+            _files[fontPath] = null;
             return null;
         }
 
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         ForgetOldest(sizes);
-        var atlas = new Atlas(font);
         sizes[size] = atlas;
         return atlas;
     }
 
-    private void ForgetOldest(Dictionary<int, Atlas> sizes)
+    private void ForgetOldest(Dictionary<int, GlyphAtlas> sizes)
     {
         if (sizes.Count < AtlasesKeptPerFont)
         {
@@ -104,22 +115,15 @@ internal sealed class FontAtlases : IDisposable
         var oldest = sizes.MinBy(entry => entry.Value.LastUsed);
         if (oldest.Value.LastUsed < _frame)
         {
-            UnloadFont(oldest.Value.Font);
+            oldest.Value.Dispose();
             sizes.Remove(oldest.Key);
         }
     }
 
     /// <summary>The smallest atlas above the size (scaling down stays sharp), or else the largest one below it.</summary>
-    private static Atlas Nearest(Dictionary<int, Atlas> sizes, int size)
+    private static GlyphAtlas Nearest(Dictionary<int, GlyphAtlas> sizes, int size)
     {
         var above = sizes.Where(entry => entry.Key > size).OrderBy(entry => entry.Key).Select(entry => entry.Value).FirstOrDefault();
         return above ?? sizes.MaxBy(entry => entry.Key).Value;
-    }
-
-    private sealed class Atlas(Font font)
-    {
-        public Font Font { get; } = font;
-
-        public int LastUsed { get; set; }
     }
 }

@@ -1,18 +1,22 @@
 namespace Trayfall.Engine.Backends;
 
 using System.Numerics;
+using Raylib_cs;
 using Trayfall.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using Color = Trayfall.Engine.Core.Color;
 using Rect = Trayfall.Engine.Core.Rect;
 using RenderTexture = Trayfall.Engine.Rendering.RenderTexture;
 
-/// <summary>The interface's drawing device on raylib: shader-drawn boxes, picture and render-texture quads, glyph atlases and scissor clipping.</summary>
+/// <summary>
+/// The interface's drawing device on raylib: everything goes through <see cref="CanvasShader"/>, so boxes,
+/// pictures and text share draw calls until the texture changes; glyphs come from per-size atlases.
+/// </summary>
 internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
 {
     private readonly TextureCache _textures = new();
     private readonly FontAtlases _fonts = new();
-    private BoxShader? _boxes;
+    private CanvasShader? _shader;
     private Rect? _clip;
 
     /// <summary>Called once a frame before anything is drawn.</summary>
@@ -20,76 +24,89 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
 
     public void DrawBox(Rect box, in BoxPaint paint, Matrix3x2 toScreen)
     {
-        _boxes ??= new BoxShader();
-        _boxes.Draw(box, paint, toScreen);
+        if (box.Width <= 0f || box.Height <= 0f)
+        {
+            return;
+        }
+
+        Shader.Use();
+        var radius = Math.Clamp(paint.CornerRadius, 0f, MathF.Min(box.Width, box.Height) / 2f);
+        if (paint.BorderWidth <= 0f)
+        {
+            CanvasQuads.Box(box, radius, paint.Softness, paint.Top, paint.Bottom, toScreen);
+            return;
+        }
+
+        // A border is the box in the border's colour with the box proper inside it.
+        CanvasQuads.Box(box, radius, paint.Softness, paint.BorderColor, paint.BorderColor, toScreen);
+        var inset = paint.BorderWidth;
+        var inner = new Rect(box.X + inset, box.Y + inset, box.Width - 2f * inset, box.Height - 2f * inset);
+        if (inner.Width > 0f && inner.Height > 0f)
+        {
+            CanvasQuads.Box(inner, MathF.Max(0f, radius - inset), 0f, paint.Top, paint.Bottom, toScreen);
+        }
     }
 
     public void DrawTexture(string texturePath, Rect source, Rect box, Color tint, Matrix3x2 toScreen)
     {
-        Flush();
         var texture = _textures.Get(texturePath);
         if (texture.Id == 0 || texture.Width == 0 || texture.Height == 0)
         {
             return;
         }
 
+        Shader.Use();
         var uv = new Rect(source.X / texture.Width, source.Y / texture.Height, source.Width / texture.Width, source.Height / texture.Height);
-        RaylibQuads.Draw(texture, toScreen, box, uv, tint);
+        CanvasQuads.Textured(texture.Id, toScreen, box, uv, tint);
     }
 
     public void DrawRenderTexture(RenderTexture texture, Rect uv, Rect box, Color tint, Matrix3x2 toScreen)
     {
         // Render targets are stored bottom row first, so the picture is read upside down.
-        Flush();
+        Shader.Use();
         var target = _textures.Get(texture);
-        var flipped = new Rect(uv.X, 1f - uv.Y, uv.Width, -uv.Height);
-        RaylibQuads.Draw(target.Texture, toScreen, box, flipped, tint);
+        CanvasQuads.Textured(target.Texture.Id, toScreen, box, new Rect(uv.X, 1f - uv.Y, uv.Width, -uv.Height), tint);
     }
 
-    public unsafe void DrawGlyphs(string fontPath, float fontSize, ReadOnlySpan<PlacedGlyph> glyphs, Color color, Matrix3x2 toScreen)
+    public void DrawGlyphs(string fontPath, float fontSize, ReadOnlySpan<PlacedGlyph> glyphs, Color color, Matrix3x2 toScreen, float grow = 0f)
     {
-        Flush();
         var verticalScale = new Vector2(toScreen.M21, toScreen.M22).Length();
         var pixelSize = (int)MathF.Round(fontSize * verticalScale);
-        if (pixelSize < 1 || glyphs.IsEmpty || _fonts.Get(fontPath, pixelSize) is not { } font)
+        if (pixelSize < 1 || glyphs.IsEmpty || _fonts.Get(fontPath, pixelSize) is not { } atlas)
         {
             return;
         }
 
-        var snap = RaylibQuads.IsAxisAligned(toScreen);
-        var atlasToScreen = pixelSize / (float)font.BaseSize;
-        var atlasToBox = atlasToScreen / verticalScale;
-        var padding = font.GlyphPadding;
-        foreach (var glyph in glyphs)
+        Shader.Use();
+        var snap = CanvasQuads.IsAxisAligned(toScreen);
+        var atlasToScreen = pixelSize / (float)atlas.Size;
+        var growTexels = MathF.Min(grow * verticalScale / atlasToScreen, atlas.Padding - 1f);
+        float? outlineEdge = null;
+        if (growTexels > 0f)
         {
-            var index = GetGlyphIndex(font, glyph.Codepoint);
-            var rec = font.Recs[index];
-            var info = font.Glyphs[index];
+            atlas.PrepareOutlines();
+            outlineEdge = 1f - growTexels / atlas.Padding;
+        }
+
+        var reach = atlas.Padding;
+        foreach (var placed in glyphs)
+        {
+            var glyph = atlas[placed.Codepoint];
+            var pixels = glyph.Pixels;
             var uv = new Rect(
-                (rec.X - padding) / font.Texture.Width,
-                (rec.Y - padding) / font.Texture.Height,
-                (rec.Width + 2 * padding) / font.Texture.Width,
-                (rec.Height + 2 * padding) / font.Texture.Height);
-            if (snap)
-            {
-                // Whole-pixel pens keep every glyph on the pixel grid it was rasterised for.
-                var pen = Vector2.Round(Vector2.Transform(glyph.Position, toScreen));
-                var quad = new Rect(
-                    pen.X + (info.OffsetX - padding) * atlasToScreen,
-                    pen.Y + (info.OffsetY - padding) * atlasToScreen,
-                    (rec.Width + 2 * padding) * atlasToScreen,
-                    (rec.Height + 2 * padding) * atlasToScreen);
-                RaylibQuads.Draw(font.Texture, Matrix3x2.Identity, quad, uv, color);
-            }
-            else
-            {
-                var quad = new Rect(
-                    glyph.Position.X + (info.OffsetX - padding) * atlasToBox,
-                    glyph.Position.Y + (info.OffsetY - padding) * atlasToBox,
-                    (rec.Width + 2 * padding) * atlasToBox,
-                    (rec.Height + 2 * padding) * atlasToBox);
-                RaylibQuads.Draw(font.Texture, toScreen, quad, uv, color);
-            }
+                (pixels.X - reach) / atlas.Texture.Width,
+                (pixels.Y - reach) / atlas.Texture.Height,
+                (pixels.Width + 2 * reach) / atlas.Texture.Width,
+                (pixels.Height + 2 * reach) / atlas.Texture.Height);
+            var (origin, mapping, scale) = snap
+                ? (Vector2.Round(Vector2.Transform(placed.Position, toScreen)), Matrix3x2.Identity, atlasToScreen)
+                : (placed.Position, toScreen, atlasToScreen / verticalScale);
+            var quad = new Rect(
+                origin.X + (glyph.OffsetX - reach) * scale,
+                origin.Y + (glyph.OffsetY - reach) * scale,
+                (pixels.Width + 2 * reach) * scale,
+                (pixels.Height + 2 * reach) * scale);
+            CanvasQuads.Textured(atlas.Texture.Id, mapping, quad, uv, color, outlineEdge);
         }
     }
 
@@ -100,7 +117,6 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
             return;
         }
 
-        Flush();
         if (_clip is not null)
         {
             EndScissorMode();
@@ -115,12 +131,14 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
         }
     }
 
-    public void Flush() => _boxes?.End();
+    public void Flush() => _shader?.End();
 
     public void Dispose()
     {
-        _boxes?.Dispose();
+        _shader?.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
     }
+
+    private CanvasShader Shader => _shader ??= new CanvasShader();
 }

@@ -20,8 +20,11 @@ public interface IGraphics2D
     /// <summary>A part of a render texture (<paramref name="uv"/> in fractions of it, y down) stretched over <paramref name="box"/>.</summary>
     void DrawRenderTexture(RenderTexture texture, Rect uv, Rect box, Color tint, Matrix3x2 toScreen);
 
-    /// <summary>Characters of a TrueType font at a size (the height from the font's ascender to its descender).</summary>
-    void DrawGlyphs(string fontPath, float fontSize, ReadOnlySpan<PlacedGlyph> glyphs, Color color, Matrix3x2 toScreen);
+    /// <summary>
+    /// Characters of a TrueType font at a size (the height from the font's ascender to its descender), their
+    /// shapes grown by <paramref name="grow"/> box units all round when it is above zero (an outline).
+    /// </summary>
+    void DrawGlyphs(string fontPath, float fontSize, ReadOnlySpan<PlacedGlyph> glyphs, Color color, Matrix3x2 toScreen, float grow = 0f);
 
     /// <summary>Limits what is drawn from now on to a screen rectangle; null draws everywhere again.</summary>
     void SetClip(Rect? screenRect);

@@ -6,7 +6,7 @@ using Trayfall.Engine.Rendering;
 using Trayfall.Engine.UI.Layout;
 using Trayfall.Engine.UI.Typography;
 
-/// <summary>An outline around every character, <see cref="Width"/> canvas units thick.</summary>
+/// <summary>An outline around every character, <see cref="Width"/> canvas units thick (drawn up to about a seventh of the font size).</summary>
 public readonly record struct TextOutline(Color Color, float Width);
 
 /// <summary>A copy of the text behind it, offset in canvas units (+y up, so (0, -4) drops it below).</summary>
@@ -19,9 +19,6 @@ public readonly record struct TextShadow(Color Color, Vector2 Offset);
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
-    private static readonly Vector2[] EightWays = Directions(8);
-    private static readonly Vector2[] SixteenWays = Directions(16);
-
     private LayoutKey? _layoutKey;
     private TextLayout? _layout;
     private LayoutKey? _preferredKey;
@@ -72,37 +69,19 @@ public sealed class Text : Graphic, ILayoutElement
         }
 
         var glyphs = layout.Place(draw.Size, Alignment);
-        var unitsPerPixel = 1f / MathF.Max(1e-6f, new Vector2(draw.ToScreen.M11, draw.ToScreen.M12).Length());
+        var outline = Outline?.Width ?? 0f;
         if (Shadow is { } shadow)
         {
-            var offset = new Vector2(shadow.Offset.X, -shadow.Offset.Y);
-            DrawRing(draw, font.Path, layout.FontSize, glyphs, Shown(shadow.Color, draw.GroupAlpha * Color.A), offset, unitsPerPixel);
+            var offset = Matrix3x2.CreateTranslation(shadow.Offset.X, -shadow.Offset.Y);
+            draw.Graphics.DrawGlyphs(font.Path, layout.FontSize, glyphs, Shown(shadow.Color, draw.GroupAlpha * Color.A), offset * draw.ToScreen, outline);
         }
 
-        if (Outline is { } outline)
+        if (Outline is { } ring)
         {
-            DrawRing(draw, font.Path, layout.FontSize, glyphs, Shown(outline.Color, draw.GroupAlpha * Color.A), Vector2.Zero, unitsPerPixel);
+            draw.Graphics.DrawGlyphs(font.Path, layout.FontSize, glyphs, Shown(ring.Color, draw.GroupAlpha * Color.A), draw.ToScreen, outline);
         }
 
         draw.Graphics.DrawGlyphs(font.Path, layout.FontSize, glyphs, Shown(Color, draw.GroupAlpha), draw.ToScreen);
-    }
-
-    /// <summary>Draws the text around a centre offset: once there, or as a ring of copies when the text has an outline.</summary>
-    private void DrawRing(in GraphicDraw draw, string fontPath, float size, PlacedGlyph[] glyphs, Color color, Vector2 centre, float unitsPerPixel)
-    {
-        var width = Outline?.Width ?? 0f;
-        if (width <= 0f)
-        {
-            draw.Graphics.DrawGlyphs(fontPath, size, glyphs, color, Matrix3x2.CreateTranslation(centre) * draw.ToScreen);
-            return;
-        }
-
-        var ways = width / unitsPerPixel > 2f ? SixteenWays : EightWays;
-        foreach (var direction in ways)
-        {
-            var offset = Matrix3x2.CreateTranslation(centre + direction * width);
-            draw.Graphics.DrawGlyphs(fontPath, size, glyphs, color, offset * draw.ToScreen);
-        }
     }
 
     /// <summary>The layout for the current text and rectangle, rebuilt only when one of them changed.</summary>
@@ -149,9 +128,6 @@ public sealed class Text : Graphic, ILayoutElement
 
         return layout;
     }
-
-    private static Vector2[] Directions(int count) =>
-        Enumerable.Range(0, count).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / count), MathF.Sin(i * MathF.Tau / count))).ToArray();
 
     private readonly record struct LayoutKey(string Value, Font? Font, float FontSize, float LineSpacing, bool Wrap, bool Shrink, float MinFontSize, Vector2 Box);
 }

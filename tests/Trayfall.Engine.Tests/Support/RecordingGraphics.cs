@@ -7,6 +7,9 @@ using Trayfall.Engine.Rendering;
 /// <summary>One call the canvas pass made of a drawing device.</summary>
 public sealed record DrawCall(string Kind, Rect Box, Matrix3x2 ToScreen, Color Color, string Detail = "", Rect Source = default, BoxPaint Paint = default)
 {
+    /// <summary>How far glyphs were grown (an outline); 0 for plain text.</summary>
+    public float Grow { get; init; }
+
     /// <summary>The clip in force when the call was made.</summary>
     public Rect? Clip { get; init; }
 
@@ -43,8 +46,8 @@ public sealed class RecordingGraphics : IGraphics2D, IGraphics3D
     public void DrawRenderTexture(RenderTexture texture, Rect uv, Rect box, Color tint, Matrix3x2 toScreen) =>
         Calls.Add(new DrawCall("render-texture", box, toScreen, tint, $"{texture.Width}x{texture.Height}", uv));
 
-    public void DrawGlyphs(string fontPath, float fontSize, ReadOnlySpan<PlacedGlyph> glyphs, Color color, Matrix3x2 toScreen) =>
-        Calls.Add(new DrawCall("glyphs", default, toScreen, color, string.Concat(glyphs.ToArray().Select(glyph => char.ConvertFromUtf32(glyph.Codepoint)))));
+    public void DrawGlyphs(string fontPath, float fontSize, ReadOnlySpan<PlacedGlyph> glyphs, Color color, Matrix3x2 toScreen, float grow = 0f) =>
+        Calls.Add(new DrawCall("glyphs", default, toScreen, color, string.Concat(glyphs.ToArray().Select(glyph => char.ConvertFromUtf32(glyph.Codepoint)))) { Grow = grow });
 
     public void SetClip(Rect? screenRect) => Clip = screenRect;
 

@@ -89,10 +89,8 @@ public sealed class TextTests
         Assert.True(TextLayout.Build(text.Font.Metrics, text.Value, shown + 1f).Width > 300f);
     }
 
-    [Theory]
-    [InlineData(1f, 8)]
-    [InlineData(6f, 16)]
-    public void AnOutlineIsARingOfCopiesUnderTheText(float outlineWidth, int copies)
+    [Fact]
+    public void AShadowedOutlinedLabelDrawsItsShadowThenItsOutlineThenItsLetters()
     {
         using var host = new HeadlessHost();
         var canvas = Ui.OverlayCanvas();
@@ -100,16 +98,17 @@ public sealed class TextTests
         text.Font = Ui.GameFont();
         text.Value = "Hi there";
         text.Color = Core.Color.White;
-        text.Outline = new TextOutline(Core.Color.Black, outlineWidth);
+        text.Outline = new TextOutline(Core.Color.Black, 5f);
+        text.Shadow = new TextShadow(Core.Color.Black.WithAlpha(0.5f), new Vector2(3f, -4f));
         var graphics = new RecordingGraphics();
 
         CanvasPass.Draw(graphics, null);
 
-        var glyphs = graphics.Of("glyphs").ToList();
-        Assert.Equal(copies + 1, glyphs.Count);
-        Assert.All(glyphs, call => Assert.Equal("Hithere", call.Detail));
-        Assert.All(glyphs.Take(copies), call => Assert.Equal(Core.Color.Black, call.Color));
-        Assert.Equal(Core.Color.White, glyphs[^1].Color);
-        Assert.All(glyphs.Take(copies), call => Assert.Equal(outlineWidth, Vector2.Distance(call.ToScreen.Translation, glyphs[^1].ToScreen.Translation), 3));
+        var calls = graphics.Of("glyphs").ToList();
+        Assert.Equal([5f, 5f, 0f], calls.Select(call => call.Grow));
+        Assert.Equal([Core.Color.Black.WithAlpha(0.5f), Core.Color.Black, Core.Color.White], calls.Select(call => call.Color));
+        Assert.All(calls, call => Assert.Equal("Hithere", call.Detail));
+        Assert.Equal(new Vector2(3f, 4f), calls[0].ToScreen.Translation - calls[2].ToScreen.Translation);
+        Assert.Equal(calls[1].ToScreen, calls[2].ToScreen);
     }
 }
