@@ -15,6 +15,8 @@ public sealed record LaunchOptions
           --demo NAME         show one part of the game on its own
           --level N           the level a demo or a level starts at
           --bench             measure the game's speed and memory and print the figures
+          --reset-data        delete the saved progress, after asking, and quit
+          --yes               with --reset-data: delete without asking
           --help              show this help
         """;
 
@@ -33,6 +35,11 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
 
     public bool Bench { get; init; }
+
+    public bool ResetData { get; init; }
+
+    /// <summary>The player has already agreed to what would otherwise be asked.</summary>
+    public bool AssumeYes { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -53,6 +60,8 @@ public sealed record LaunchOptions
                 "--demo" => options with { Demo = reader.Value(arg) },
                 "--level" => options with { Level = reader.PositiveNumber(arg) },
                 "--bench" => options with { Bench = true },
+                "--reset-data" => options with { ResetData = true },
+                "--yes" => options with { AssumeYes = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => reader.Fail(options, $"unknown option '{arg}'"),
             };
@@ -61,6 +70,11 @@ public sealed record LaunchOptions
         if (reader.Error is null && options.Headless && options.ScreenshotPath is not null)
         {
             reader.Fail(options, "--screenshot needs a window; leave out --headless");
+        }
+
+        if (reader.Error is null && options.AssumeYes && !options.ResetData)
+        {
+            reader.Fail(options, "--yes only goes with --reset-data");
         }
 
         error = reader.Error;

@@ -23,6 +23,11 @@ public static class Program
             return 0;
         }
 
+        if (options.ResetData)
+        {
+            return ProgressReset.Run(options.DataDirectory, options.AssumeYes, Console.In, Console.Out);
+        }
+
         if (options.Bench)
         {
             return BenchmarkSuite.Run(Console.Out);

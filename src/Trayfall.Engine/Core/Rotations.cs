@@ -71,8 +71,10 @@ public static class Rotations
     /// <summary>The angle in degrees between two rotations.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
-        var dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
-        return 2f * MathF.Acos(dot) * RadToDeg;
+        // The half-angle from the difference rotation's axis and scalar parts stays precise near zero, where acos does not.
+        var difference = Quaternion.Normalize(Quaternion.Inverse(a) * b);
+        var axisLength = new Vector3(difference.X, difference.Y, difference.Z).Length();
+        return 2f * MathF.Atan2(axisLength, MathF.Abs(difference.W)) * RadToDeg;
     }
 
     private static float WrapDegrees(float degrees)

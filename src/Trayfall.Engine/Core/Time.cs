@@ -36,7 +36,7 @@ public static class Time
 
     public static float MaximumDeltaTime { get; set; } = DefaultMaximumDeltaTime;
 
-    /// <summary>Frames completed since the host started.</summary>
+    /// <summary>The number of the current frame, counting from 1; between frames, the number of the last one.</summary>
     public static int FrameCount { get; private set; }
 
     /// <summary>Frames per second the window aims at; zero or less means as fast as possible.</summary>
@@ -50,9 +50,8 @@ public static class Time
         _frameDelta = Math.Min(UnscaledDeltaTime, MaximumDeltaTime) * _timeScale;
         Elapsed += _frameDelta;
         UnscaledElapsed += UnscaledDeltaTime;
+        FrameCount++;
     }
-
-    internal static void EndFrame() => FrameCount++;
 
     private static void Reset()
     {

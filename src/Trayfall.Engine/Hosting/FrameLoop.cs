@@ -7,8 +7,8 @@ using Trayfall.Engine.Tweening;
 
 /// <summary>
 /// One frame of the game, the same for every host: input, scene loads, the physics steps, Start, Update,
-/// routines, tweens, LateUpdate and the end-of-frame destruction. Drawing is the host's, between
-/// <see cref="RunFrame"/> and <see cref="EndFrame"/>.
+/// routines, tweens, LateUpdate and the end-of-frame destruction. Drawing is the host's, after
+/// <see cref="RunFrame"/>.
 /// </summary>
 internal static class FrameLoop
 {
@@ -36,8 +36,6 @@ internal static class FrameLoop
         FrameHooks.Run(FramePhase.AfterLateUpdate);
         DestroyQueue.Flush();
     }
-
-    public static void EndFrame() => Time.EndFrame();
 
     /// <summary>Tells every active component that the application gained or lost focus.</summary>
     public static void NotifyFocus(bool hasFocus)

@@ -59,7 +59,6 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < frames; i++)
         {
             FrameLoop.RunFrame(FrameDeltaTime, TakeInput());
-            FrameLoop.EndFrame();
         }
     }
 

@@ -1,5 +1,6 @@
 namespace Trayfall.Engine.Hosting;
 
+using Trayfall.Engine.Audio;
 using Trayfall.Engine.Backends;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
@@ -33,6 +34,7 @@ public sealed class WindowHost : IDisposable
         options ??= new WindowHostOptions();
         HostSession.Open(options.DataDirectory, options.Width, options.Height, headless: false);
         _window = RaylibWindow.Open(options.Width, options.Height, options.Title);
+        AudioOutput.DeviceOpener = RaylibAudioDevice.TryOpen;
     }
 
     /// <summary>
@@ -51,7 +53,6 @@ public sealed class WindowHost : IDisposable
             frames++;
             var saveFrame = screenshotPath is not null && (frames == frameLimit || WillStop);
             Draw(saveFrame ? screenshotPath : null);
-            FrameLoop.EndFrame();
         }
 
         // Closing the window is the desktop's way of leaving the game: tell the game as a phone would.

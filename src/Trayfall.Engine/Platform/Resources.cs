@@ -1,6 +1,7 @@
 namespace Trayfall.Engine.Platform;
 
 using System.Text.Json;
+using Trayfall.Engine.Audio;
 using Trayfall.Engine.Core;
 
 /// <summary>
@@ -14,11 +15,15 @@ public static class Resources
     private static readonly Dictionary<Type, FileLoader> Loaders = new();
     private static string? _assetsRoot;
 
-    static Resources() => StaticState.OnReset(() =>
+    static Resources()
     {
-        Built.Clear();
-        _assetsRoot = null;
-    });
+        StaticState.OnReset(() =>
+        {
+            Built.Clear();
+            _assetsRoot = null;
+        });
+        RegisterLoader(WavFile.Load, ".wav");
+    }
 
     /// <summary>The folder of the packaged asset files: "assets" beside the executable unless set.</summary>
     public static string AssetsRoot

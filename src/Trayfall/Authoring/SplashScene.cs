@@ -1,12 +1,15 @@
 namespace Trayfall.Authoring;
 
 using Trayfall.Authoring.Theme;
+using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Rendering;
-using Trayfall.Engine.UI;
+using Trayfall.Framework.Audio;
 using Trayfall.Framework.Events;
+using Trayfall.Framework.Pooling;
+using Trayfall.GameData;
 
-/// <summary>The first scene: the long-lived managers' object, a camera and the title.</summary>
+/// <summary>The first scene: the long-lived managers' object (which loads the player's record and starts the music), a camera and the title.</summary>
 public static class SplashScene
 {
     public const string Name = "SPL";
@@ -16,6 +19,11 @@ public static class SplashScene
         var managers = new Node("DontDestroy");
         managers.AddComponent<DontDestroy>();
         managers.AddComponent<MainThreadDispatcher>();
+        managers.AddComponent<GameData>();
+        managers.AddComponent<GameConfig>();
+        managers.AddComponent<PoolingManager>();
+        AudioRig.Build(managers);
+        managers.AddComponent<PlayMusicOnStart>();
 
         var camera = new Node("Main Camera").AddComponent<Camera>();
         camera.ClearColor = Palette.SkyBottom;

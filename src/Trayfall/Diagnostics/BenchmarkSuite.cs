@@ -8,6 +8,8 @@ public static class BenchmarkSuite
     private static readonly IBenchmark[] Benchmarks =
     [
         new HeadlessFrameBenchmark(),
+        new SaveStoreBenchmark(),
+        new AudioBenchmark(),
         new InterfaceFrameBenchmark(),
     ];
 

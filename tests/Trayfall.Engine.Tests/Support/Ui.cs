@@ -79,10 +79,10 @@ public static class Ui
     public static RectTransform Rect(this Component component) => (RectTransform)component.Transform;
 
     /// <summary>The element's rectangle on the screen, from its world corners.</summary>
-    public static Core.Rect ScreenRect(Canvas canvas, RectTransform rect)
+    public static global::Trayfall.Engine.Core.Rect ScreenRect(Canvas canvas, RectTransform rect)
     {
         var corners = rect.GetWorldCorners().Select(corner => canvas.WorldToScreenPoint(corner)).ToArray();
-        return Core.Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        return global::Trayfall.Engine.Core.Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
     /// <summary>The middle of the element on the screen, once the canvases are placed.</summary>
@@ -92,7 +92,7 @@ public static class Ui
         return ScreenRect(rect.Node.GetComponentInParent<Canvas>()!.RootCanvas, rect).Center;
     }
 
-    public static void AssertClose(Core.Rect expected, Core.Rect actual, float tolerance = 0.01f)
+    public static void AssertClose(global::Trayfall.Engine.Core.Rect expected, global::Trayfall.Engine.Core.Rect actual, float tolerance = 0.01f)
     {
         Assert.Equal(expected.X, actual.X, tolerance);
         Assert.Equal(expected.Y, actual.Y, tolerance);

@@ -1,6 +1,7 @@
 namespace Trayfall.Engine.Tests.UI;
 
 using System.Numerics;
+using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Tests.Support;
 using Trayfall.Engine.UI;
@@ -97,16 +98,16 @@ public sealed class TextTests
         var text = Ui.Element(canvas, "label", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 80f)).Node.AddComponent<Text>();
         text.Font = Ui.GameFont();
         text.Value = "Hi there";
-        text.Color = Core.Color.White;
-        text.Outline = new TextOutline(Core.Color.Black, 5f);
-        text.Shadow = new TextShadow(Core.Color.Black.WithAlpha(0.5f), new Vector2(3f, -4f));
+        text.Color = Color.White;
+        text.Outline = new TextOutline(Color.Black, 5f);
+        text.Shadow = new TextShadow(Color.Black.WithAlpha(0.5f), new Vector2(3f, -4f));
         var graphics = new RecordingGraphics();
 
         CanvasPass.Draw(graphics, null);
 
         var calls = graphics.Of("glyphs").ToList();
         Assert.Equal([5f, 5f, 0f], calls.Select(call => call.Grow));
-        Assert.Equal([Core.Color.Black.WithAlpha(0.5f), Core.Color.Black, Core.Color.White], calls.Select(call => call.Color));
+        Assert.Equal([Color.Black.WithAlpha(0.5f), Color.Black, Color.White], calls.Select(call => call.Color));
         Assert.All(calls, call => Assert.Equal("Hithere", call.Detail));
         Assert.Equal(new Vector2(3f, 4f), calls[0].ToScreen.Translation - calls[2].ToScreen.Translation);
         Assert.Equal(calls[1].ToScreen, calls[2].ToScreen);

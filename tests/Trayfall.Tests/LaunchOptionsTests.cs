@@ -1,0 +1,47 @@
+namespace Trayfall.Tests;
+
+public sealed class LaunchOptionsTests
+{
+    [Fact]
+    public void Options_with_values_are_read()
+    {
+        var options = LaunchOptions.Parse(["--frames", "120", "--screenshot", "out.png", "--data-dir", "saves", "--demo", "pile", "--level", "7"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new LaunchOptions { Frames = 120, ScreenshotPath = "out.png", DataDirectory = "saves", Demo = "pile", Level = 7 }, options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fast" }, "unknown option '--fast'")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number above 0")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number above 0")]
+    [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; leave out --headless")]
+    [InlineData(new[] { "--yes" }, "--yes only goes with --reset-data")]
+    public void A_mistake_is_reported_in_one_line(string[] args, string expected)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+
+        Assert.Null(options);
+        Assert.Equal(expected, error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--reset-data" }, false)]
+    [InlineData(new[] { "--reset-data", "--yes" }, true)]
+    [InlineData(new[] { "--yes", "--data-dir", "saves", "--reset-data" }, true)]
+    public void The_reset_of_saved_progress_is_asked_for_and_may_be_agreed_to_in_advance(string[] args, bool assumeYes)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal((true, assumeYes), (options!.ResetData, options.AssumeYes));
+    }
+
+    [Fact]
+    public void A_bad_option_exits_with_code_2()
+    {
+        Assert.Equal(2, Program.Main(["--no-such-option"]));
+    }
+}

@@ -1,0 +1,48 @@
+namespace Trayfall.Tests;
+
+using Trayfall.Tests.Support;
+
+/// <summary>The real executable in a real window: it starts, draws frames, saves a screenshot and exits cleanly.</summary>
+public sealed class SmokeTests
+{
+    [Fact]
+    public void The_game_opens_a_window_draws_and_saves_a_screenshot_that_is_not_blank()
+    {
+        var display = Display.Current;
+        Assert.True(display is not null, "These tests need a display: set DISPLAY or install Xvfb (apt-get install xvfb).");
+        var folder = Directory.CreateTempSubdirectory("trayfall-smoke-").FullName;
+        try
+        {
+            var screenshot = Path.Combine(folder, "frame.png");
+
+            var result = GameProcess.Run(
+                ["--frames", "120", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data")],
+                new Dictionary<string, string> { ["DISPLAY"] = display! });
+
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
+            var image = PngImage.Load(screenshot);
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            Assert.True(image.Pixels.Distinct().Count() > 1, "the screenshot is a single colour");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_game_runs_headless_for_a_number_of_frames()
+    {
+        var folder = Directory.CreateTempSubdirectory("trayfall-headless-").FullName;
+        try
+        {
+            var result = GameProcess.Run(["--headless", "--frames", "60", "--data-dir", folder]);
+
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
