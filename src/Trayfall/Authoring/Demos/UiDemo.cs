@@ -8,11 +8,13 @@ using Trayfall.Engine.Rendering;
 using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Layout;
 using Trayfall.Framework.Canvas;
+using Trayfall.GameData;
 
 /// <summary>
 /// The interface demo: a menu (counters, a chest card with a progress bar, a tray of slots, a scrolling strip
 /// of tile kinds, a button) on a canvas in front of the camera, and a popup with a title, text, a toggle, a
-/// text field and two buttons, opened and closed by the screen manager.
+/// text field and two buttons, opened and closed by the screen manager. The player's record and the sound
+/// managers are there so that the buttons click (and pulse, when vibration is on) as in the game.
 /// </summary>
 public static class UiDemo
 {
@@ -20,6 +22,10 @@ public static class UiDemo
 
     public static void Build(Scene scene, LaunchOptions options)
     {
+        var managers = new Node("Managers");
+        managers.AddComponent<GameData>();
+        AudioRig.Build(managers);
+
         var camera = new Node("Main Camera").AddComponent<Camera>();
         camera.ClearColor = Palette.SkyBottom;
 

@@ -4,8 +4,12 @@ using System.Numerics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Tweening;
 using Trayfall.Engine.UI.Pointer;
+using Trayfall.Framework.Audio;
 
-/// <summary>Press feedback for a button: it shrinks quickly while pressed and grows back when let go, in real time.</summary>
+/// <summary>
+/// Press feedback for a button: it shrinks quickly while pressed (with a light haptic pulse) and grows back when
+/// let go, in real time, and it clicks when pressed.
+/// </summary>
 public sealed class ButtonScaler : Component, IPointerDownHandler, IPointerUpHandler
 {
     private const float PressSeconds = 0.05f;
@@ -19,11 +23,22 @@ public sealed class ButtonScaler : Component, IPointerDownHandler, IPointerUpHan
 
     public bool useScaleEffect { get; set; } = true;
 
+    public bool useAudio { get; set; } = true;
+
     public void OnPointerDown(PointerEventData eventData)
     {
         if (useScaleEffect)
         {
             ScaleTo(endScale, PressSeconds);
+            if (VibrationManager.IsInstanceValid())
+            {
+                VibrationManager.Instance!.Vibrate(HapticType.Sort);
+            }
+        }
+
+        if (useAudio && AudioManager.IsInstanceValid())
+        {
+            AudioManager.Instance!.Shot(eSoundName.ButtonClick, 1f);
         }
     }
 

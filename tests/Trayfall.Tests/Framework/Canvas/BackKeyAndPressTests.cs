@@ -5,7 +5,9 @@ using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Input;
 using Trayfall.Engine.UI;
+using Trayfall.Framework.Audio;
 using Trayfall.Framework.Canvas;
+using Trayfall.Tests.Framework.Audio;
 
 [Collection("Host")]
 public sealed class BackKeyAndPressTests
@@ -49,6 +51,28 @@ public sealed class BackKeyAndPressTests
 
         Assert.Equal(new Vector3(0.9f), pressed);
         Assert.Equal(Vector3.One, rect.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APressClicksWhenItsSoundIsOnAndGivesALightPulse(bool useAudio)
+    {
+        using var rig = new AudioRigFixture();
+        var pulses = new List<HapticType>();
+        VibrationManager.Instance!.Vibrated += (type, _) => pulses.Add(type);
+        var canvas = RectTransform.Create("Canvas");
+        canvas.Node.AddComponent<Trayfall.Engine.UI.Canvas>();
+        var rect = RectTransform.Create("Play", canvas.Node);
+        rect.Node.AddComponent<Image>();
+        rect.Node.AddComponent<Button>();
+        rect.Node.AddComponent<ButtonScaler>().useAudio = useAudio;
+
+        rig.Host.Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        rig.Host.Advance(0.1f);
+
+        Assert.Equal(useAudio, rig.Recording.Peak > 0.01f);
+        Assert.Equal([HapticType.Sort], pulses);
     }
 
     private static Button BackButton(string name, List<string> clicks)
