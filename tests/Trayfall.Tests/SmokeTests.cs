@@ -31,6 +31,31 @@ public sealed class SmokeTests
     }
 
     [Fact]
+    public void The_interface_demo_fills_a_window_of_the_size_asked_for()
+    {
+        var display = Display.Current;
+        Assert.True(display is not null, "These tests need a display: set DISPLAY or install Xvfb (apt-get install xvfb).");
+        var folder = Directory.CreateTempSubdirectory("trayfall-smoke-").FullName;
+        try
+        {
+            var screenshot = Path.Combine(folder, "frame.png");
+
+            var result = GameProcess.Run(
+                ["--demo", "ui", "--size", "720x1280", "--frames", "150", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data")],
+                new Dictionary<string, string> { ["DISPLAY"] = display! });
+
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
+            var image = PngImage.Load(screenshot);
+            Assert.Equal((720, 1280), (image.Width, image.Height));
+            Assert.True(image.Pixels.Distinct().Count() > 500, "the menu and its popup show hardly any colours");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_game_runs_headless_for_a_number_of_frames()
     {
         var folder = Directory.CreateTempSubdirectory("trayfall-headless-").FullName;

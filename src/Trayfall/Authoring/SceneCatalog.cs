@@ -1,11 +1,17 @@
 namespace Trayfall.Authoring;
 
+using Trayfall.Authoring.Theme;
 using Trayfall.Engine.Core;
+using Trayfall.Engine.UI;
 
-/// <summary>Registers every scene of the game under its name.</summary>
+/// <summary>Registers every scene of the game under its name, and the interface's drawing layers.</summary>
 public static class SceneCatalog
 {
     public const string StartScene = SplashScene.Name;
 
-    public static void RegisterAll() => SceneManager.Register(SplashScene.Name, SplashScene.Build);
+    public static void RegisterAll()
+    {
+        SceneManager.Register(SplashScene.Name, SplashScene.Build);
+        SortingLayers.Add(Look.TutorialLayer);
+    }
 }

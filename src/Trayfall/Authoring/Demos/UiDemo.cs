@@ -53,7 +53,7 @@ public static class UiDemo
 
     private static Node BuildMenu(Node? parent)
     {
-        var root = RectTransform.Create("DemoMenu", parent).Fill();
+        var root = Look.Screen(parent, "DemoMenu");
         root.Node.AddComponent<BaseUI>();
         Look.Backdrop(root);
 

@@ -15,6 +15,9 @@ public static partial class Look
     public const string FontPath = "fonts/Fredoka-Bold.ttf";
     public const float CardRadius = 56f;
 
+    /// <summary>The drawing layer above every canvas where the tutorial lifts the element it points at.</summary>
+    public const string TutorialLayer = "UI_Tutorial";
+
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
     public static TrueTypeFont? Font => TrueTypeFont.Load(FontPath);
@@ -40,6 +43,9 @@ public static partial class Look
         scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         return root;
     }
+
+    /// <summary>The root of a screen's layout under a screen manager's layer, covering it; add the screen's behaviour to it.</summary>
+    public static RectTransform Screen(Node? parent, string name) => RectTransform.Create(name, parent).Fill();
 
     /// <summary>An empty element under a parent, anchored at its middle.</summary>
     public static RectTransform Element(RectTransform parent, string name) => RectTransform.Create(name, parent.Node);

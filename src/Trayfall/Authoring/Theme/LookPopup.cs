@@ -20,8 +20,7 @@ public static partial class Look
     /// </summary>
     public static PopupLayout Popup(Node? parent, string title, Vector2 size)
     {
-        var root = RectTransform.Create("Popup", parent);
-        root.Fill();
+        var root = Screen(parent, "Popup");
         var group = root.Node.AddComponent<CanvasGroup>();
         Box(root, Palette.Dim, name: "Dim").Rect().Fill();
 
