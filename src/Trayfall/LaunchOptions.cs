@@ -15,6 +15,7 @@ public sealed record LaunchOptions
           --demo NAME         show one part of the game on its own
           --level N           the level a demo or a level starts at
           --bench             measure the game's speed and memory and print the figures
+          --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
           --reset-data        delete the saved progress, after asking, and quit
           --yes               with --reset-data: delete without asking
           --help              show this help
@@ -35,6 +36,8 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
 
     public bool Bench { get; init; }
+
+    public bool FrameStats { get; init; }
 
     public bool ResetData { get; init; }
 
@@ -60,6 +63,7 @@ public sealed record LaunchOptions
                 "--demo" => options with { Demo = reader.Value(arg) },
                 "--level" => options with { Level = reader.PositiveNumber(arg) },
                 "--bench" => options with { Bench = true },
+                "--frame-stats" => options with { FrameStats = true },
                 "--reset-data" => options with { ResetData = true },
                 "--yes" => options with { AssumeYes = true },
                 "--help" or "-h" => options with { ShowHelp = true },

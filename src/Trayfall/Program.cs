@@ -95,5 +95,10 @@ public static class Program
         SceneCatalog.RegisterAll();
         var scene = options.Demo is { } demo ? DemoCatalog.Prepare(demo, options)! : SceneCatalog.StartScene;
         SceneManager.LoadScene(scene);
+        if (options.FrameStats)
+        {
+            var recorder = new Node("FrameTimes").AddComponent<FrameTimeRecorder>();
+            SceneManager.DontDestroyOnLoad(recorder.Node);
+        }
     }
 }

@@ -12,6 +12,9 @@ internal static class RaylibConvert
         (byte)Math.Clamp(MathF.Round(color.B * 255f), 0f, 255f),
         (byte)Math.Clamp(MathF.Round(color.A * 255f), 0f, 255f));
 
+    /// <summary>A mesh's vertex brightness as a colour channel.</summary>
+    public static byte ShadeByte(float shade) => (byte)Math.Clamp(MathF.Round(shade * 255f), 0f, 255f);
+
     public static Raylib_cs.KeyboardKey ToRaylib(this Key key) => key switch
     {
         Key.Escape => Raylib_cs.KeyboardKey.Escape,

@@ -7,14 +7,17 @@ using static Raylib_cs.Raylib;
 using Color = Trayfall.Engine.Core.Color;
 using Rect = Trayfall.Engine.Core.Rect;
 using RenderTexture = Trayfall.Engine.Rendering.RenderTexture;
+using Texture = Trayfall.Engine.Rendering.Texture;
 
 /// <summary>
-/// The interface's drawing device on raylib: everything goes through <see cref="CanvasShader"/>, so boxes,
-/// pictures and text share draw calls until the texture changes; glyphs come from per-size atlases.
+/// The flat drawing device on raylib. The interface goes through <see cref="CanvasShader"/>, so boxes, pictures
+/// and text share draw calls until the texture changes; glyphs come from per-size atlases. Overlays use
+/// raylib's shape and text functions.
 /// </summary>
 internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
 {
-    private readonly TextureCache _textures = new();
+    private const int RoundedCornerSegments = 12;
+
     private readonly FontAtlases _fonts = new();
     private CanvasShader? _shader;
     private Rect? _clip;
@@ -47,25 +50,20 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
         }
     }
 
-    public void DrawTexture(string texturePath, Rect source, Rect box, Color tint, Matrix3x2 toScreen)
+    public void DrawTexture(Texture texture, Rect source, Rect box, Color tint, Matrix3x2 toScreen)
     {
-        var texture = _textures.Get(texturePath);
-        if (texture.Id == 0 || texture.Width == 0 || texture.Height == 0)
+        if (texture.Width == 0 || texture.Height == 0)
         {
             return;
         }
 
         Shader.Use();
+        var device = RaylibTextures.Get(texture);
         var uv = new Rect(source.X / texture.Width, source.Y / texture.Height, source.Width / texture.Width, source.Height / texture.Height);
-        CanvasQuads.Textured(texture.Id, toScreen, box, uv, tint);
-    }
 
-    public void DrawRenderTexture(RenderTexture texture, Rect uv, Rect box, Color tint, Matrix3x2 toScreen)
-    {
-        // Render targets are stored bottom row first, so the picture is read upside down.
-        Shader.Use();
-        var target = _textures.Get(texture);
-        CanvasQuads.Textured(target.Texture.Id, toScreen, box, new Rect(uv.X, 1f - uv.Y, uv.Width, -uv.Height), tint);
+        // Render targets are stored bottom row first, so their pictures are read upside down.
+        var shown = texture is RenderTexture ? new Rect(uv.X, 1f - uv.Y, uv.Width, -uv.Height) : uv;
+        CanvasQuads.Textured(device.Id, toScreen, box, shown, tint);
     }
 
     public void DrawGlyphs(string fontPath, float fontSize, ReadOnlySpan<PlacedGlyph> glyphs, Color color, Matrix3x2 toScreen, float grow = 0f)
@@ -133,12 +131,36 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
 
     public void Flush() => _shader?.End();
 
+    public void FillRectangle(Rect rectangle, Color color, float cornerRadius = 0f)
+    {
+        Flush();
+        var rect = new Rectangle(rectangle.X, rectangle.Y, rectangle.Width, rectangle.Height);
+        if (cornerRadius <= 0f)
+        {
+            DrawRectangleRec(rect, color.ToRaylib());
+            return;
+        }
+
+        // raylib's roundness is the corner radius relative to half the shorter side.
+        var roundness = Math.Clamp(cornerRadius / (MathF.Min(rectangle.Width, rectangle.Height) / 2f), 0f, 1f);
+        DrawRectangleRounded(rect, roundness, RoundedCornerSegments, color.ToRaylib());
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        Flush();
+        DrawTextEx(GetFontDefault(), text, position, size, Spacing(size), color.ToRaylib());
+    }
+
+    public Vector2 MeasureText(string text, float size) => MeasureTextEx(GetFontDefault(), text, size, Spacing(size));
+
     public void Dispose()
     {
         _shader?.Dispose();
         _fonts.Dispose();
-        _textures.Dispose();
     }
+
+    private static float Spacing(float size) => size / 10f;
 
     private CanvasShader Shader => _shader ??= new CanvasShader();
 }

@@ -16,9 +16,12 @@ internal sealed class RaylibWindow : IDisposable
     private RaylibWindow()
     {
         Graphics2D = new RaylibGraphics2D();
+        Graphics3D = new RaylibGraphics3D();
     }
 
     public RaylibGraphics2D Graphics2D { get; }
+
+    public RaylibGraphics3D Graphics3D { get; }
 
     public bool CloseRequested => WindowShouldClose();
 

@@ -44,6 +44,9 @@ public static class Time
 
     public static bool InFixedStep { get; internal set; }
 
+    /// <summary>How far the frame has got from the last physics step toward the next one, in [0, 1).</summary>
+    internal static float FixedStepFraction { get; set; }
+
     internal static void BeginFrame(float realDelta)
     {
         UnscaledDeltaTime = Math.Max(0f, realDelta);
@@ -65,5 +68,6 @@ public static class Time
         FrameCount = 0;
         TargetFrameRate = 60;
         InFixedStep = false;
+        FixedStepFraction = 0f;
     }
 }

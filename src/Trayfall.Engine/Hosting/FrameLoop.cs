@@ -76,5 +76,7 @@ internal static class FrameLoop
         {
             _fixedAccumulator = Math.Min(_fixedAccumulator, step);
         }
+
+        Time.FixedStepFraction = (float)Math.Clamp(_fixedAccumulator / step, 0d, 1d);
     }
 }

@@ -2,6 +2,7 @@ namespace Trayfall.Engine.Hosting;
 
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
+using Trayfall.Engine.Rendering;
 
 /// <summary>
 /// What every host does when it starts and stops. Only one host runs at a time: the engine's state is
@@ -34,6 +35,7 @@ internal static class HostSession
         Log.OpenFile(Path.Combine(DataFolder.Path, LogFileName));
         Screen.Resize(screenWidth, screenHeight);
         Application.IsHeadless = headless;
+        Texture.RegisterWithResources();
     }
 
     public static void Close()

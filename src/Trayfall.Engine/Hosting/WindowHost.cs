@@ -76,7 +76,9 @@ public sealed class WindowHost : IDisposable
     private void Draw(string? screenshotPath)
     {
         _window.BeginDraw(Camera.Main?.ClearColor ?? Color.Black);
-        CanvasPass.Draw(_window.Graphics2D, graphics3D: null);
+        WorldPass.Draw(_window.Graphics3D);
+        CanvasPass.Draw(_window.Graphics2D, _window.Graphics3D);
+        OverlayPass.Draw(_window.Graphics2D);
         _window.ShowHandCursor(EventSystem.IsPointerOverControl);
         if (screenshotPath is not null)
         {

@@ -5,7 +5,8 @@ using Trayfall.Engine.Core;
 
 /// <summary>
 /// A perspective camera looking along its node's forward (+z). Screen points are in pixels from the top-left
-/// corner of the screen; their z is the distance in front of the camera along its forward axis.
+/// corner of the screen (or of <see cref="TargetTexture"/> when it renders into one); their z is the distance
+/// in front of the camera along its forward axis.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -18,10 +19,42 @@ public sealed class Camera : Component
 
     public float FarClip { get; set; } = 1000f;
 
-    public float Aspect => Screen.Height > 0 ? Screen.Width / (float)Screen.Height : 1f;
+    /// <summary>The layers whose nodes this camera draws.</summary>
+    public LayerMask CullingMask { get; set; } = LayerMask.Everything;
+
+    /// <summary>When set, the camera draws into this texture before the screen is drawn, instead of onto the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
+
+    public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
+
+    public float Aspect => PixelHeight > 0 ? PixelWidth / (float)PixelHeight : 1f;
 
     /// <summary>The first active, enabled camera of the loaded scenes.</summary>
     public static Camera? Main => SceneManager.FindActiveComponent<Camera>();
+
+    /// <summary>Row-vector matrix from world space to the camera's view space (x right, y up, z forward).</summary>
+    public Matrix4x4 ViewMatrix =>
+        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
+
+    /// <summary>
+    /// Row-vector matrix from view space to clip space: x and y of the normalised device coordinates run from -1
+    /// (left, bottom) to 1 (right, top), and depth runs from -1 at <see cref="NearClip"/> to 1 at <see cref="FarClip"/>.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var focal = 1f / HalfHeightAtUnitDepth;
+            var depthRange = FarClip - NearClip;
+            return new Matrix4x4(
+                focal / Aspect, 0f, 0f, 0f,
+                0f, focal, 0f, 0f,
+                0f, 0f, (FarClip + NearClip) / depthRange, 1f,
+                0f, 0f, -2f * FarClip * NearClip / depthRange, 0f);
+        }
+    }
 
     /// <summary>Half the height of the view at one unit in front of the camera.</summary>
     private float HalfHeightAtUnitDepth => MathF.Tan(FieldOfView * MathF.PI / 360f);
@@ -32,13 +65,13 @@ public sealed class Camera : Component
         var view = Vector3.Transform(worldPoint - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         if (MathF.Abs(view.Z) < 1e-6f)
         {
-            return new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f);
+            return new Vector3(PixelWidth / 2f, PixelHeight / 2f, 0f);
         }
 
         var halfHeight = HalfHeightAtUnitDepth * view.Z;
         var ndcX = view.X / (halfHeight * Aspect);
         var ndcY = view.Y / halfHeight;
-        return new Vector3((ndcX + 1f) * 0.5f * Screen.Width, (1f - ndcY) * 0.5f * Screen.Height, view.Z);
+        return new Vector3((ndcX + 1f) * 0.5f * PixelWidth, (1f - ndcY) * 0.5f * PixelHeight, view.Z);
     }
 
     /// <summary>The world point that appears at a screen point, <paramref name="screenPoint"/>.Z units in front of the camera.</summary>
@@ -58,8 +91,8 @@ public sealed class Camera : Component
     /// <summary>The direction in view space (z = 1) of the line through a screen point.</summary>
     private Vector3 ViewDirectionThrough(Vector2 screenPoint)
     {
-        var ndcX = screenPoint.X / Screen.Width * 2f - 1f;
-        var ndcY = 1f - screenPoint.Y / Screen.Height * 2f;
+        var ndcX = screenPoint.X / PixelWidth * 2f - 1f;
+        var ndcY = 1f - screenPoint.Y / PixelHeight * 2f;
         var halfHeight = HalfHeightAtUnitDepth;
         return new Vector3(ndcX * halfHeight * Aspect, ndcY * halfHeight, 1f);
     }

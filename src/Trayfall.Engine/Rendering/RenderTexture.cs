@@ -1,23 +1,8 @@
 namespace Trayfall.Engine.Rendering;
 
-/// <summary>
-/// An off-screen picture of a fixed size that a camera can draw into and an interface raw image can show.
-/// The drawing device makes its storage the first time it is used.
-/// </summary>
-public sealed class RenderTexture
+/// <summary>A texture that a <see cref="Camera"/> draws into (see <see cref="Camera.TargetTexture"/>) and the interface can show.</summary>
+public sealed class RenderTexture(string name, int width, int height) : Texture(name, Positive(width), Positive(height))
 {
-    public RenderTexture(int width, int height)
-    {
-        if (width <= 0 || height <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), $"A render texture needs a positive size, not {width}x{height}");
-        }
-
-        Width = width;
-        Height = height;
-    }
-
-    public int Width { get; }
-
-    public int Height { get; }
+    private static int Positive(int size) =>
+        size > 0 ? size : throw new ArgumentOutOfRangeException(nameof(size), size, "A render texture needs a size above zero");
 }

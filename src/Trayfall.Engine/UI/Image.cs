@@ -126,12 +126,12 @@ public sealed class Image : Graphic
         var box = PreserveAspect ? Fit(full, sprite.Size) : full;
         if (Type != ImageType.Filled)
         {
-            draw.Graphics.DrawTexture(sprite.TexturePath, sprite.Rect, box, color, draw.ToScreen);
+            draw.Graphics.DrawTexture(sprite.Texture, sprite.Rect, box, color, draw.ToScreen);
             return;
         }
 
         var part = FillPart(box, minimumLength: 0f);
-        draw.Graphics.DrawTexture(sprite.TexturePath, SourceOf(part, box, sprite.Rect), part, color, draw.ToScreen);
+        draw.Graphics.DrawTexture(sprite.Texture, SourceOf(part, box, sprite.Rect), part, color, draw.ToScreen);
     }
 
     /// <summary>The filled part of a box (box space: y down). A rounded bar never gets shorter than its rounded ends.</summary>

@@ -28,7 +28,7 @@ internal static class NineSlice
                 }
 
                 var from = Rect.FromMinMax(new Vector2(sourceXs[column], sourceYs[row]), new Vector2(sourceXs[column + 1], sourceYs[row + 1]));
-                graphics.DrawTexture(sprite.TexturePath, from, part, color, toScreen);
+                graphics.DrawTexture(sprite.Texture, from, part, color, toScreen);
             }
         }
     }

@@ -4,7 +4,7 @@ using Trayfall.Authoring.Theme;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 
-/// <summary>Registers every scene of the game under its name, and the interface's drawing layers.</summary>
+/// <summary>Registers every scene of the game under its name, the templates the scenes take from the pools, and the interface's drawing layers.</summary>
 public static class SceneCatalog
 {
     public const string StartScene = SplashScene.Name;
@@ -12,6 +12,7 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         SceneManager.Register(SplashScene.Name, SplashScene.Build);
+        WorldTemplates.Register();
         SortingLayers.Add(Look.TutorialLayer);
     }
 }

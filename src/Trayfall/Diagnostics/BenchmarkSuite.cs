@@ -9,6 +9,8 @@ public static class BenchmarkSuite
     [
         new HeadlessFrameBenchmark(),
         new SaveStoreBenchmark(),
+        new PileBenchmark(),
+        new WindowFrameBenchmark(),
         new AudioBenchmark(),
         new InterfaceFrameBenchmark(),
     ];

@@ -40,11 +40,8 @@ public sealed class RecordingGraphics : IGraphics2D, IGraphics3D
     public void DrawBox(Rect box, in BoxPaint paint, Matrix3x2 toScreen) =>
         Calls.Add(new DrawCall("box", box, toScreen, paint.Top, Paint: paint) { Clip = Clip });
 
-    public void DrawTexture(string texturePath, Rect source, Rect box, Color tint, Matrix3x2 toScreen) =>
-        Calls.Add(new DrawCall("texture", box, toScreen, tint, texturePath, source));
-
-    public void DrawRenderTexture(RenderTexture texture, Rect uv, Rect box, Color tint, Matrix3x2 toScreen) =>
-        Calls.Add(new DrawCall("render-texture", box, toScreen, tint, $"{texture.Width}x{texture.Height}", uv));
+    public void DrawTexture(Texture texture, Rect source, Rect box, Color tint, Matrix3x2 toScreen) =>
+        Calls.Add(new DrawCall("texture", box, toScreen, tint, texture.Name, source));
 
     public void DrawGlyphs(string fontPath, float fontSize, ReadOnlySpan<PlacedGlyph> glyphs, Color color, Matrix3x2 toScreen, float grow = 0f) =>
         Calls.Add(new DrawCall("glyphs", default, toScreen, color, string.Concat(glyphs.ToArray().Select(glyph => char.ConvertFromUtf32(glyph.Codepoint)))) { Grow = grow });
@@ -55,7 +52,21 @@ public sealed class RecordingGraphics : IGraphics2D, IGraphics3D
     {
     }
 
-    public void Begin(Camera camera) => Calls.Add(new DrawCall("begin-3d", default, Matrix3x2.Identity, Color.White, camera.Node.Name));
+    public void FillRectangle(Rect rectangle, Color color, float cornerRadius = 0f) =>
+        Calls.Add(new DrawCall("rectangle", rectangle, Matrix3x2.Identity, color));
+
+    public void DrawText(string text, Vector2 position, float size, Color color) =>
+        Calls.Add(new DrawCall("text", default, Matrix3x2.CreateTranslation(position), color, text));
+
+    public Vector2 MeasureText(string text, float size) => new(text.Length * size / 2f, size);
+
+    public void Begin(Camera camera, bool castShadows = false) => Calls.Add(new DrawCall("begin-3d", default, Matrix3x2.Identity, Color.White, camera.Node.Name));
+
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld, bool castShadows = true) =>
+        Calls.Add(new DrawCall("mesh", default, Matrix3x2.Identity, Color.White));
+
+    public void DrawSprites(Texture? texture, ReadOnlySpan<Sprite> sprites, SpriteBlend blend) =>
+        Calls.Add(new DrawCall("sprites", default, Matrix3x2.Identity, Color.White));
 
     public void End() => Calls.Add(new DrawCall("end-3d", default, Matrix3x2.Identity, Color.White));
 }

@@ -108,7 +108,7 @@ public sealed class ImageTests : IDisposable
         Assert.Null(Sprite.Load("ui/missing"));
         Assert.Null(Sprite.Load("ui/broken"));
         Assert.Equal(new Vector2(200f, 100f), Sprite.Load("ui/panel.png")!.Size);
-        Assert.Equal(2, log.Messages(LogLevel.Error).Count());
+        Assert.Equal(2, log.Messages(LogLevel.Warning).Count(message => message.StartsWith("No picture at", StringComparison.Ordinal)));
     }
 
     public void Dispose()

@@ -20,6 +20,9 @@ public static class UiDemo
 {
     private const int TileKinds = 31;
 
+    /// <summary>A tile's size in a slot, in the slot's canvas units.</summary>
+    private const float TileInSlotScale = 100f;
+
     public static void Build(Scene scene, LaunchOptions options)
     {
         var managers = new Node("Managers");
@@ -83,6 +86,7 @@ public static class UiDemo
         Look.ProgressBar(card, 0.6f, "3/5").Root.At(Anchor.BottomLeft, 300f, 50f, 570f, 64f);
     }
 
+    /// <summary>Seven slots laid out by a group, three holding real 3D tiles that draw between the interface's elements.</summary>
     private static void Tray(RectTransform menu)
     {
         var tray = Look.Card(menu, "Tray").At(Anchor.Center, 0f, -60f, 980f, 200f);
@@ -99,9 +103,19 @@ public static class UiDemo
             slot.Style = slot.Style with { BorderWidth = 4f, BorderColor = Palette.FieldLine };
             if (kind is { } id)
             {
-                Look.Icon(slot.Rect(), $"tiles/pictures/tile_{id}").Rect().Fill(10f, 10f, 12f, 12f);
+                TileInSlot(slot.Rect(), id);
             }
         }
+    }
+
+    private static void TileInSlot(RectTransform slot, int kind)
+    {
+        var tile = new Node("Tile", slot.Node);
+        tile.Transform.LocalScale = new Vector3(TileInSlotScale);
+        tile.Transform.LocalEulerAngles = new Vector3(-14f, 12f, 0f);
+        var renderer = tile.AddComponent<MeshRenderer>();
+        renderer.Mesh = TileModel.Mesh;
+        renderer.Material = new Material(ShaderKind.Lit) { MainTexture = Texture.Load($"tiles/faces/tile_{kind}.png") };
     }
 
     private static void TileStrip(RectTransform menu)

@@ -4,6 +4,7 @@ using System.Numerics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Rendering;
 using Trayfall.Engine.UI;
+using Sprite = Trayfall.Engine.UI.Sprite;
 using TrueTypeFont = Trayfall.Engine.UI.Typography.Font;
 
 /// <summary>

@@ -1,0 +1,111 @@
+namespace Trayfall.Engine.Backends;
+
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Mesh = Trayfall.Engine.Rendering.Mesh;
+
+/// <summary>
+/// Copies of one mesh merged into a single device mesh, rebuilt every frame: each copy placed in the world and
+/// its texture points moved into its picture's atlas cell. A software renderer pays dearly per draw call, so a
+/// pile of tiles drawn this way costs one call instead of one per tile.
+/// </summary>
+internal sealed unsafe class MeshBatch
+{
+    private readonly Mesh _source;
+    private Raylib_cs.Mesh _device;
+    private int _capacity;
+
+    public MeshBatch(Mesh source)
+    {
+        _source = source;
+    }
+
+    /// <summary>How many copies one device mesh can hold with 16-bit indices.</summary>
+    public int MaxCopies => ushort.MaxValue / _source.Vertices.Length;
+
+    /// <summary>Fills the device mesh with the copies; returns it set to draw exactly those.</summary>
+    public Raylib_cs.Mesh Fill(List<MeshDraw> draws, int count, IReadOnlyList<Vector4> cells)
+    {
+        EnsureCapacity(count);
+        var perCopy = _source.Vertices.Length;
+        for (var copy = 0; copy < count; copy++)
+        {
+            var draw = draws[copy];
+            var cell = cells[copy];
+            var world = draw.LocalToWorld;
+            var first = copy * perCopy;
+            for (var i = 0; i < perCopy; i++)
+            {
+                var position = Vector3.Transform(_source.Vertices[i], world);
+                var normal = Vector3.TransformNormal(_source.Normals[i], world);
+                var uv = TextureAtlas.Map(_source.TexCoords[i], cell);
+                var v = (first + i) * 3;
+                _device.Vertices[v] = position.X;
+                _device.Vertices[v + 1] = position.Y;
+                _device.Vertices[v + 2] = position.Z;
+                _device.Normals[v] = normal.X;
+                _device.Normals[v + 1] = normal.Y;
+                _device.Normals[v + 2] = normal.Z;
+                _device.TexCoords[(first + i) * 2] = uv.X;
+                _device.TexCoords[(first + i) * 2 + 1] = uv.Y;
+            }
+        }
+
+        var vertices = count * perCopy;
+        UpdateMeshBuffer(_device, Raylib_cs.Mesh.VboIdIndexVertices, _device.Vertices, vertices * 12, 0);
+        UpdateMeshBuffer(_device, Raylib_cs.Mesh.VboIdIndexNormals, _device.Normals, vertices * 12, 0);
+        UpdateMeshBuffer(_device, Raylib_cs.Mesh.VboIdIndexTexCoords, _device.TexCoords, vertices * 8, 0);
+        var filled = _device;
+        filled.TriangleCount = count * _source.TriangleCount;
+        return filled;
+    }
+
+    /// <summary>Makes a device mesh for at least <paramref name="copies"/> copies; the shades and indices never change.</summary>
+    private void EnsureCapacity(int copies)
+    {
+        if (copies <= _capacity)
+        {
+            return;
+        }
+
+        if (_capacity > 0)
+        {
+            UnloadMesh(_device);
+        }
+
+        _capacity = Math.Min(MaxCopies, Math.Max(copies, _capacity * 2));
+        var perCopy = _source.Vertices.Length;
+        var vertices = _capacity * perCopy;
+        var indices = _capacity * _source.Indices.Length;
+        _device = new Raylib_cs.Mesh
+        {
+            VertexCount = vertices,
+            TriangleCount = indices / 3,
+            Vertices = New<float>((uint)vertices * 3),
+            Normals = New<float>((uint)vertices * 3),
+            TexCoords = New<float>((uint)vertices * 2),
+            Colors = New<byte>((uint)vertices * 4),
+            Indices = New<ushort>((uint)indices),
+        };
+        for (var copy = 0; copy < _capacity; copy++)
+        {
+            for (var i = 0; i < perCopy; i++)
+            {
+                var shade = RaylibConvert.ShadeByte(_source.Shades[i]);
+                var c = (copy * perCopy + i) * 4;
+                _device.Colors[c] = shade;
+                _device.Colors[c + 1] = shade;
+                _device.Colors[c + 2] = shade;
+                _device.Colors[c + 3] = 255;
+            }
+
+            for (var i = 0; i < _source.Indices.Length; i++)
+            {
+                _device.Indices[copy * _source.Indices.Length + i] = (ushort)(_source.Indices[i] + copy * perCopy);
+            }
+        }
+
+        UploadMesh(ref _device, true);
+    }
+}

@@ -1,0 +1,165 @@
+namespace Trayfall.Engine.Backends;
+
+using System.Numerics;
+using Raylib_cs;
+using Trayfall.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using Camera = Trayfall.Engine.Rendering.Camera;
+using Material = Trayfall.Engine.Rendering.Material;
+using Mesh = Trayfall.Engine.Rendering.Mesh;
+using Texture = Trayfall.Engine.Rendering.Texture;
+
+/// <summary>
+/// 3D drawing with raylib. The draws of a group are collected between Begin and End, then drawn at End: the
+/// shadow map first (when asked), then the meshes sorted by program and texture so that switches stay few,
+/// then the sprites. The camera's own matrices go to the device as they are, so a point lands exactly where
+/// <see cref="Camera.WorldToScreenPoint"/> says; their left-handed perspective is the only conversion needed.
+/// </summary>
+internal sealed class RaylibGraphics3D : IGraphics3D
+{
+    /// <summary>World units per step of the outline width property.</summary>
+    private const float OutlineUnit = 0.012f;
+    private static readonly int OutlineWidthId = Material.PropertyToID(Material.OutlineWidthProperty);
+
+    private readonly List<MeshDraw> _meshes = new();
+    private readonly List<SpriteDraw> _spriteDraws = new();
+    private readonly List<Sprite> _sprites = new();
+    /// <summary>The world's group keeps a plan of its own, so that a pile at rest is not rebuilt for the interface's groups.</summary>
+    private readonly DrawPlan _shadowedPlan = new();
+    private readonly DrawPlan _plan = new();
+    private DeviceShaders? _shaders;
+    private Camera? _camera;
+    private bool _castShadows;
+
+    public void Begin(Camera camera, bool castShadows = false)
+    {
+        if (_camera is not null)
+        {
+            throw new InvalidOperationException("A 3D group is already open: call End before the next Begin");
+        }
+
+        _camera = camera;
+        _castShadows = castShadows;
+    }
+
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld, bool castShadows = true) =>
+        _meshes.Add(new MeshDraw(mesh, material, localToWorld, castShadows && material.Shader == ShaderKind.Lit));
+
+    public void DrawSprites(Texture? texture, ReadOnlySpan<Sprite> sprites, SpriteBlend blend)
+    {
+        _spriteDraws.Add(new SpriteDraw(texture, blend, _sprites.Count, sprites.Length));
+        foreach (var sprite in sprites)
+        {
+            _sprites.Add(sprite);
+        }
+    }
+
+    public void End()
+    {
+        var camera = _camera ?? throw new InvalidOperationException("End without Begin");
+        try
+        {
+            Render(camera);
+        }
+        finally
+        {
+            _camera = null;
+            _meshes.Clear();
+            _spriteDraws.Clear();
+            _sprites.Clear();
+        }
+    }
+
+    private void Render(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var shaders = _shaders ??= new DeviceShaders();
+        var lighting = SceneLighting.Current;
+        _meshes.Sort(MeshDraw.NearestFirst(camera.ViewMatrix));
+        var plan = _castShadows ? _shadowedPlan : _plan;
+        var changed = plan.Build(_meshes, shaders.Atlas);
+        var shadows = _castShadows && _meshes.Any(draw => draw.CastsShadow)
+            ? shaders.ShadowMap.Render(lighting.Direction, _meshes, plan, shaders.Depth, changed)
+            : (Matrix4x4?)null;
+        BeginTarget(camera);
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        shaders.PrepareLit(lighting, camera.Transform.Position, shadows);
+        DrawMeshes(shaders, plan);
+        DrawAllSprites(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedView);
+        if (camera.TargetTexture is not null)
+        {
+            EndTextureMode();
+        }
+    }
+
+    /// <summary>A texture camera clears its target; a screen camera keeps what is drawn but starts a fresh depth.</summary>
+    private static void BeginTarget(Camera camera)
+    {
+        if (camera.TargetTexture is { } target)
+        {
+            BeginTextureMode(RaylibTextures.Target(target));
+            ClearBackground(camera.ClearColor.ToRaylib());
+            return;
+        }
+
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>The merged batches first (nearest copies first inside them), then the single draws nearest first.</summary>
+    private static void DrawMeshes(DeviceShaders shaders, DrawPlan plan)
+    {
+        var lit = shaders.For(ShaderKind.Lit);
+        foreach (var batch in plan.Batches)
+        {
+            lit.Draw(batch.Mesh, shaders.Atlas.Texture, batch.Color.ToRaylib(), Matrix4x4.Identity);
+        }
+
+        foreach (var draw in plan.Singles)
+        {
+            var shader = shaders.For(draw.Material.Shader);
+            Rlgl.SetCullFace(draw.Material.Shader == ShaderKind.Outline ? 0 : 1);
+            if (draw.Material.Shader == ShaderKind.Outline)
+            {
+                shader.Set("outlineWidth", draw.Material.GetFloat(OutlineWidthId) * OutlineUnit);
+            }
+
+            shader.Draw(RaylibMeshes.Get(draw.Mesh), RaylibTextures.Get(draw.Material.MainTexture), draw.Material.Color.ToRaylib(), draw.LocalToWorld);
+        }
+    }
+
+    private void DrawAllSprites(Camera camera)
+    {
+        if (_spriteDraws.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        foreach (var draw in _spriteDraws)
+        {
+            BeginBlendMode(draw.Blend == SpriteBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            SpriteQuads.Draw(RaylibTextures.Get(draw.Texture).Id, _sprites, draw.Start, draw.Count, right, up);
+            EndBlendMode();
+        }
+
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private readonly record struct SpriteDraw(Texture? Texture, SpriteBlend Blend, int Start, int Count);
+}

@@ -1,0 +1,36 @@
+namespace Trayfall.Framework.Pooling;
+
+using Trayfall.Engine.Rendering;
+
+/// <summary>
+/// A pooled particle effect: its effects (the main one and those of its children) burst when the object is
+/// handed out, and stop when it goes back to its pool. The taker returns it with <see cref="BasePooling.Disable(float)"/>.
+/// </summary>
+public sealed class VfxPooling : BasePooling
+{
+    internal ParticleEffect _particleSystem = null!;
+    internal List<ParticleEffect> _childSystems = new();
+
+    public ParticleEffect ParticleSystem => _particleSystem;
+
+    /// <summary>True while any of its effects still has particles in flight.</summary>
+    public bool IsPlaying => _particleSystem.IsPlaying || _childSystems.Any(effect => effect.IsPlaying);
+
+    protected override void OnActivated()
+    {
+        _particleSystem.Play();
+        foreach (var effect in _childSystems)
+        {
+            effect.Play();
+        }
+    }
+
+    protected override void OnDeactivated()
+    {
+        _particleSystem.Stop();
+        foreach (var effect in _childSystems)
+        {
+            effect.Stop();
+        }
+    }
+}
