@@ -8,6 +8,7 @@ using Trayfall.Engine.Platform;
 using Trayfall.Engine.Tests.Support;
 using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Drawing;
+using RenderTexture = Trayfall.Engine.Rendering.RenderTexture;
 
 [Collection("Host")]
 public sealed class ImageTests : IDisposable
@@ -97,6 +98,22 @@ public sealed class ImageTests : IDisposable
         Draw();
 
         Assert.Equal(new Rect(0f, 25f, 100f, 50f), _graphics.Of("texture").Single().Box);
+    }
+
+    [Fact]
+    public void ARawImageShowsThePartOfItsRenderTextureThatItsUvRectNames()
+    {
+        var rect = Ui.Element(Ui.OverlayCanvas(), "view", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 300f));
+        var image = rect.Node.AddComponent<RawImage>();
+        image.Texture = new RenderTexture("new tiles", 256, 128);
+        image.UvRect = new Rect(0.25f, 0f, 0.5f, 1f);
+
+        Draw();
+
+        var call = _graphics.Of("texture").Single();
+        Assert.Equal("new tiles", call.Detail);
+        Assert.Equal(new Rect(64f, 0f, 128f, 128f), call.Source);
+        Assert.Equal(new Rect(0f, 0f, 300f, 300f), call.Box);
     }
 
     [Fact]
