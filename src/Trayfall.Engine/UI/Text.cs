@@ -2,7 +2,6 @@ namespace Trayfall.Engine.UI;
 
 using System.Numerics;
 using Trayfall.Engine.Core;
-using Trayfall.Engine.Rendering;
 using Trayfall.Engine.UI.Layout;
 using Trayfall.Engine.UI.Typography;
 

@@ -1,8 +1,6 @@
 namespace Trayfall.Engine.UI.Typography;
 
 using System.Numerics;
-using System.Text;
-using Trayfall.Engine.Core;
 using Trayfall.Engine.Rendering;
 
 /// <summary>One line of laid-out text: a range of the layout's characters and its width without trailing spaces.</summary>

@@ -1,7 +1,6 @@
 namespace Trayfall.Authoring.Theme;
 
 using System.Numerics;
-using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 
 /// <summary>Counters and progress bars.</summary>

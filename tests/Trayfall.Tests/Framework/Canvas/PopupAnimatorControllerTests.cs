@@ -1,7 +1,6 @@
 namespace Trayfall.Tests.Framework.Canvas;
 
 using System.Numerics;
-using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.UI;
 using Trayfall.Framework.Canvas;
