@@ -8,8 +8,11 @@ using Rect = Trayfall.Engine.Core.Rect;
 /// <summary>The quads of <see cref="CanvasShader"/>, sent through raylib's batch with the shape packed in their depth.</summary>
 internal static class CanvasQuads
 {
-    /// <summary>The soft edge of a box is packed above its corner radius: radius + softness × this.</summary>
-    private const float SoftnessStep = 4096f;
+    /// <summary>The soft edge (or the ring) of a box is packed above its corner radius: radius + k × this.</summary>
+    private const float PackStep = 4096f;
+
+    /// <summary>From this k on the box is a ring, its width in quarter units above it.</summary>
+    private const float RingBase = 512f;
 
     /// <summary>
     /// A textured quad: <paramref name="box"/> mapped to the screen showing the texture part <paramref name="uv"/>
@@ -40,11 +43,23 @@ internal static class CanvasQuads
     /// <summary>A rounded box as four quarter quads meeting at its middle, each reaching a little past its corner.</summary>
     public static void Box(Rect box, float radius, float softness, Color top, Color bottom, Matrix3x2 toScreen)
     {
+        var soft = MathF.Round(Math.Clamp(softness, 0f, RingBase - 1f));
+        Emit(box, radius, soft, soft / 2f, top, bottom, toScreen);
+    }
+
+    /// <summary>The border of a rounded box: a ring of the given width inside its edge.</summary>
+    public static void Ring(Rect box, float radius, float width, Color color, Matrix3x2 toScreen)
+    {
+        var quarters = Math.Clamp(MathF.Round(width * 4f), 1f, RingBase - 1f);
+        Emit(box, radius, RingBase + quarters, 0f, color, color, toScreen);
+    }
+
+    private static void Emit(Rect box, float radius, float packed, float reach, Color top, Color bottom, Matrix3x2 toScreen)
+    {
         // The quads reach past the box by the soft edge and a pixel, so the smoothed edge is not cut off.
         var unitsPerPixel = 1f / MathF.Max(1e-6f, MathF.Min(new Vector2(toScreen.M11, toScreen.M12).Length(), new Vector2(toScreen.M21, toScreen.M22).Length()));
-        var soft = MathF.Round(Math.Clamp(softness, 0f, 511f));
-        var margin = soft / 2f + unitsPerPixel;
-        var quarter = new Quarter(box, toScreen, Math.Min(radius, SoftnessStep - 1f) + soft * SoftnessStep, top, bottom);
+        var margin = reach + unitsPerPixel;
+        var quarter = new Quarter(box, toScreen, Math.Min(radius, PackStep - 1f) + packed * PackStep, top, bottom);
         var middle = box.Center;
         quarter.Emit(new Vector2(box.X - margin, box.Y - margin), middle);
         quarter.Emit(new Vector2(box.X + box.Width + margin, box.Y - margin), middle);

@@ -9,7 +9,8 @@ using static Raylib_cs.Raylib;
 /// the screen plane):
 /// <list type="bullet">
 /// <item>depth ≥ 0, a rounded box drawn from its distance to the edge: the texture coordinate is the distance
-/// inside the box from the two nearest edges, the depth packs corner radius + 4096 × soft edge;</item>
+/// inside the box from the two nearest edges, the depth packs corner radius + 4096 × k, where k below 512 is
+/// the soft edge and k from 512 on makes the box a ring (a border) (k − 512) / 4 wide;</item>
 /// <item>depth −1, a textured quad (a picture or a glyph) tinted by the vertex colour;</item>
 /// <item>depth ≤ −2, a glyph's outline from a <see cref="GlyphAtlas"/>'s distances: everything whose grey is above
 /// −2 − depth, so outlines and shadows of text take one pass instead of a ring of copies.</item>
@@ -59,13 +60,24 @@ internal sealed class CanvasShader : IDisposable
                 return;
             }
 
-            float softness = floor(fragShape / 4096.0);
-            float radius = fragShape - softness * 4096.0;
+            float k = floor(fragShape / 4096.0);
+            float radius = fragShape - k * 4096.0;
             vec2 q = vec2(radius) - fragTexCoord;
             float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - radius;
-            float coverage = softness > 0.0
-                ? 1.0 - smoothstep(-softness * 0.5, softness * 0.5, d)
-                : clamp(0.5 - d / max(fwidth(d), 1e-4), 0.0, 1.0);
+            float pixel = max(fwidth(d), 1e-4);
+            float coverage = clamp(0.5 - d / pixel, 0.0, 1.0);
+            if (k >= 512.0)
+            {
+                float border = (k - 512.0) * 0.25;
+                float innerRadius = max(radius - border, 0.0);
+                vec2 qi = vec2(innerRadius) - (fragTexCoord - vec2(border));
+                float di = length(max(qi, 0.0)) + min(max(qi.x, qi.y), 0.0) - innerRadius;
+                coverage *= 1.0 - clamp(0.5 - di / pixel, 0.0, 1.0);
+            }
+            else if (k > 0.0)
+            {
+                coverage = 1.0 - smoothstep(-k * 0.5, k * 0.5, d);
+            }
             finalColor = vec4(fragColor.rgb, fragColor.a * coverage);
         }
         """;

@@ -40,14 +40,12 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
             return;
         }
 
-        // A border is the box in the border's colour with the box proper inside it.
-        CanvasQuads.Box(box, radius, paint.Softness, paint.BorderColor, paint.BorderColor, toScreen);
-        var inset = paint.BorderWidth;
+        // The fill stops under the middle of the border, so the ring over it leaves no seam and a see-through
+        // fill is not doubled under it.
+        var inset = MathF.Min(paint.BorderWidth, MathF.Min(box.Width, box.Height) / 2f) / 2f;
         var inner = new Rect(box.X + inset, box.Y + inset, box.Width - 2f * inset, box.Height - 2f * inset);
-        if (inner.Width > 0f && inner.Height > 0f)
-        {
-            CanvasQuads.Box(inner, MathF.Max(0f, radius - inset), 0f, paint.Top, paint.Bottom, toScreen);
-        }
+        CanvasQuads.Box(inner, MathF.Max(0f, radius - inset), 0f, paint.Top, paint.Bottom, toScreen);
+        CanvasQuads.Ring(box, radius, paint.BorderWidth, paint.BorderColor, toScreen);
     }
 
     public void DrawTexture(Texture texture, Rect source, Rect box, Color tint, Matrix3x2 toScreen)

@@ -13,7 +13,7 @@ public sealed record ColorTint
 
     public Color Pressed { get; init; } = new(0.86f, 0.86f, 0.86f);
 
-    public Color Disabled { get; init; } = new(0.72f, 0.72f, 0.72f, 0.6f);
+    public Color Disabled { get; init; } = new(0.68f, 0.68f, 0.72f);
 
     /// <summary>Seconds of real time a change of state takes.</summary>
     public float FadeDuration { get; init; } = 0.08f;

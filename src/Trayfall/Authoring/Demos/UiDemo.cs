@@ -21,7 +21,7 @@ public static class UiDemo
     private const int TileKinds = 31;
 
     /// <summary>A tile's size in a slot, in the slot's canvas units.</summary>
-    private const float TileInSlotScale = 100f;
+    private const float TileInSlotScale = 106f;
 
     public static void Build(Scene scene, LaunchOptions options)
     {
