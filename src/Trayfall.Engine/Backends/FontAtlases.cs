@@ -4,15 +4,16 @@ using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
 
 /// <summary>
-/// Glyph atlases of each font, one per whole pixel size, rasterised the first time a size is asked for, so
-/// text is always drawn from glyphs made for its size. Making an atlas takes a moment, so only a few are made
-/// per frame; until its turn comes a size borrows the nearest atlas already made (while text grows or shrinks
-/// in an animation this is invisible). Atlases not used for a long while are let go.
+/// Glyph atlases of each font, one per whole pixel size, so text at rest is drawn from glyphs made for its
+/// size. A size gets its atlas once it has been asked for two frames running, a few atlases a frame; until
+/// then it borrows the nearest atlas already made, scaled. Text that grows or shrinks in an animation asks
+/// for a new size every frame, so it borrows (invisibly, while it moves) instead of filling memory with
+/// atlases it will not use again. Atlases not used for a long while are let go.
 /// </summary>
 internal sealed class FontAtlases : IDisposable
 {
     private const int NewAtlasesPerFrame = 3;
-    private const int AtlasesKeptPerFont = 48;
+    private const int AtlasesKeptPerFont = 24;
     private const int MinimumSize = 4;
     private const int MaximumSize = 320;
 
@@ -23,6 +24,8 @@ internal sealed class FontAtlases : IDisposable
 
     private readonly Dictionary<string, Dictionary<int, GlyphAtlas>> _fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]?> _files = new(StringComparer.Ordinal);
+    private HashSet<(string Font, int Size)> _askedLastFrame = new();
+    private HashSet<(string Font, int Size)> _askedThisFrame = new();
     private int _frame;
     private int _budget;
 
@@ -33,6 +36,8 @@ internal sealed class FontAtlases : IDisposable
     {
         _frame++;
         _budget = NewAtlasesPerFrame;
+        (_askedLastFrame, _askedThisFrame) = (_askedThisFrame, _askedLastFrame);
+        _askedThisFrame.Clear();
     }
 
     /// <summary>The atlas to draw a size from, or null when the font cannot be loaded.</summary>
@@ -50,9 +55,11 @@ internal sealed class FontAtlases : IDisposable
             _fonts[fontPath] = sizes;
         }
 
+        _askedThisFrame.Add((fontPath, size));
         if (!sizes.TryGetValue(size, out var atlas))
         {
-            atlas = sizes.Count == 0 || _budget > 0 ? Make(fontPath, file, size, sizes) : Nearest(sizes, size);
+            var settled = _askedLastFrame.Contains((fontPath, size)) && _budget > 0;
+            atlas = sizes.Count == 0 || settled ? Make(fontPath, file, size, sizes) : Nearest(sizes, size);
         }
 
         if (atlas is not null)

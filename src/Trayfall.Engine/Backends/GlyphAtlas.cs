@@ -18,16 +18,15 @@ internal sealed class GlyphAtlas : IDisposable
 {
     private readonly Dictionary<int, AtlasGlyph> _glyphs;
     private readonly AtlasGlyph _fallback;
-    private byte[]? _pixels;
+    private bool _hasDistances;
 
-    private GlyphAtlas(Texture2D texture, int size, int padding, Dictionary<int, AtlasGlyph> glyphs, byte[] pixels)
+    private GlyphAtlas(Texture2D texture, int size, int padding, Dictionary<int, AtlasGlyph> glyphs)
     {
         Texture = texture;
         Size = size;
         Padding = padding;
         _glyphs = glyphs;
         _fallback = glyphs.GetValueOrDefault('?');
-        _pixels = pixels;
     }
 
     public Texture2D Texture { get; }
@@ -41,60 +40,70 @@ internal sealed class GlyphAtlas : IDisposable
 
     public AtlasGlyph this[int codepoint] => _glyphs.TryGetValue(codepoint, out var glyph) ? glyph : _fallback;
 
-    /// <summary>Writes the distances next to the coverage, the first time an outline is drawn from this atlas.</summary>
-    public void PrepareOutlines()
+    /// <summary>Rasterises the codepoints of a TrueType file at a size; null when the font cannot be read.</summary>
+    public static unsafe GlyphAtlas? Make(byte[] file, int size, int padding, int[] codepoints)
     {
-        if (_pixels is not { } pixels)
+        // raylib warns about every accented capital taller than the size; the atlas has room for them.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            GlyphInfo* glyphs;
+            fixed (byte* data = file)
+            fixed (int* wanted = codepoints)
+            {
+                glyphs = LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
+            }
+
+            return glyphs == null ? null : Pack(glyphs, size, padding, codepoints.Length);
+        }
+        finally
+        {
+            SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+    }
+
+    /// <summary>Writes the distances next to the coverage, the first time an outline is drawn from this atlas.</summary>
+    public unsafe void PrepareOutlines()
+    {
+        if (_hasDistances)
         {
             return;
         }
 
-        var width = Texture.Width;
-        var height = Texture.Height;
-        var coverage = new byte[width * height];
-        for (var i = 0; i < coverage.Length; i++)
+        _hasDistances = true;
+        var image = LoadImageFromTexture(Texture);
+        try
         {
-            coverage[i] = pixels[2 * i + 1];
-        }
+            var pixels = new Span<byte>(image.Data, image.Width * image.Height * 2);
+            foreach (var glyph in _glyphs.Values.Distinct())
+            {
+                WriteDistances(pixels, image.Width, image.Height, glyph.Pixels);
+            }
 
-        var distances = DistanceField.Outside(coverage, width, height);
-        for (var i = 0; i < distances.Length; i++)
+            UpdateTexture(Texture, image.Data);
+        }
+        finally
         {
-            pixels[2 * i] = (byte)MathF.Round(255f * Math.Clamp(1f - distances[i] / Padding, 0f, 1f));
+            UnloadImage(image);
         }
-
-        UpdateTexture(Texture, pixels);
-        _pixels = null;
     }
 
-    /// <summary>Rasterises the codepoints of a TrueType file at a size; null when the font cannot be read.</summary>
-    public static unsafe GlyphAtlas? Make(byte[] file, int size, int padding, int[] codepoints)
+    public void Dispose() => UnloadTexture(Texture);
+
+    private static unsafe GlyphAtlas? Pack(GlyphInfo* glyphs, int size, int padding, int count)
     {
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* wanted = codepoints)
-        {
-            glyphs = LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
-        }
-
-        if (glyphs == null)
-        {
-            return null;
-        }
-
         Rectangle* rectangles = null;
-        var image = GenImageFontAtlas(glyphs, &rectangles, codepoints.Length, size, padding, 1);
+        var image = GenImageFontAtlas(glyphs, &rectangles, count, size, padding, 1);
         var texture = LoadTextureFromImage(image);
-        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 2).ToArray();
         UnloadImage(image);
-        var table = new Dictionary<int, AtlasGlyph>(codepoints.Length);
-        for (var i = 0; i < codepoints.Length; i++)
+        var table = new Dictionary<int, AtlasGlyph>(count);
+        for (var i = 0; i < count; i++)
         {
             var rectangle = rectangles[i];
             table[glyphs[i].Value] = new AtlasGlyph(new Rect(rectangle.X, rectangle.Y, rectangle.Width, rectangle.Height), glyphs[i].OffsetX, glyphs[i].OffsetY);
         }
 
-        UnloadFontData(glyphs, codepoints.Length);
+        UnloadFontData(glyphs, count);
         MemFree(rectangles);
         if (texture.Id == 0)
         {
@@ -102,8 +111,43 @@ internal sealed class GlyphAtlas : IDisposable
         }
 
         SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new GlyphAtlas(texture, size, padding, table, pixels);
+        return new GlyphAtlas(texture, size, padding, table);
     }
 
-    public void Dispose() => UnloadTexture(Texture);
+    /// <summary>
+    /// The distances around one glyph, inside its padded cell: the cells of neighbours never overlap, so the
+    /// nearest covered pixel within the padding is always the glyph's own.
+    /// </summary>
+    private void WriteDistances(Span<byte> pixels, int atlasWidth, int atlasHeight, Rect glyph)
+    {
+        var left = Math.Max(0, (int)glyph.X - Padding);
+        var top = Math.Max(0, (int)glyph.Y - Padding);
+        var right = Math.Min(atlasWidth, (int)MathF.Ceiling(glyph.X + glyph.Width) + Padding);
+        var bottom = Math.Min(atlasHeight, (int)MathF.Ceiling(glyph.Y + glyph.Height) + Padding);
+        var width = right - left;
+        var height = bottom - top;
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        var coverage = new byte[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                coverage[y * width + x] = pixels[2 * ((top + y) * atlasWidth + left + x) + 1];
+            }
+        }
+
+        var distances = DistanceField.Outside(coverage, width, height, Padding);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var distance = distances[y * width + x];
+                pixels[2 * ((top + y) * atlasWidth + left + x)] = (byte)MathF.Round(255f * Math.Clamp(1f - distance / Padding, 0f, 1f));
+            }
+        }
+    }
 }

@@ -12,7 +12,7 @@ public sealed class DistanceFieldTests
         coverage[4 * size + 4] = 255;
         coverage[0] = 100;
 
-        var distances = DistanceField.Outside(coverage, size, size);
+        var distances = DistanceField.Outside(coverage, size, size, reach: 8);
 
         Assert.Equal(0f, distances[4 * size + 4]);
         Assert.Equal(0.5f, distances[4 * size + 5], 4);
@@ -22,10 +22,16 @@ public sealed class DistanceFieldTests
     }
 
     [Fact]
-    public void AnEmptyImageIsFarFromEverything()
+    public void PixelsBeyondTheReachOnlyLearnThatTheyAreFarther()
     {
-        var distances = DistanceField.Outside(new byte[12], 4, 3);
+        const int size = 40;
+        var coverage = new byte[size];
+        coverage[0] = 255;
 
-        Assert.All(distances, distance => Assert.Equal(float.MaxValue, distance));
+        var distances = DistanceField.Outside(coverage, size, 1, reach: 4);
+
+        Assert.Equal(3.5f, distances[4], 4);
+        Assert.All(distances[5..], distance => Assert.True(distance > 4f));
+        Assert.All(DistanceField.Outside(new byte[12], 4, 3, reach: 2), distance => Assert.True(distance > 2f));
     }
 }
