@@ -14,12 +14,16 @@ public sealed record PopupLayout(RectTransform Root, CanvasGroup Group, RectTran
 /// <summary>Popups: a dimmed screen, a white card with a title ribbon across its top edge and a close button on its corner.</summary>
 public static partial class Look
 {
+    public static readonly Vector2 PopupSize = new(900f, 1000f);
+
     /// <summary>
-    /// A popup of the given card size under a parent (a screen manager's layer). The back key presses its close
-    /// button. Add the screen's behaviour to <see cref="PopupLayout.Root"/> and fill <see cref="PopupLayout.Body"/>.
+    /// A popup with a card of the given size (<see cref="PopupSize"/> by default) under a parent (a screen
+    /// manager's layer). The back key presses its close button. Add the screen's behaviour to
+    /// <see cref="PopupLayout.Root"/> and fill <see cref="PopupLayout.Body"/>.
     /// </summary>
-    public static PopupLayout Popup(Node? parent, string title, Vector2 size)
+    public static PopupLayout Popup(Node? parent, string title, Vector2? cardSize = null)
     {
+        var size = cardSize ?? PopupSize;
         var root = Screen(parent, "Popup");
         var group = root.Node.AddComponent<CanvasGroup>();
         Box(root, Palette.Dim, name: "Dim").Rect().Fill();
