@@ -9,6 +9,7 @@ public sealed record LaunchOptions
         Usage: Trayfall [options]
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG (needs a window)
+          --size WxH          the window's (or the headless screen's) size in pixels, such as 720x1280
           --data-dir DIR      keep the player's files in DIR (default: the per-user data folder)
           --headless          run without a window or sound
           --demo NAME         show one part of the game on its own
@@ -23,6 +24,8 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    public (int Width, int Height)? Size { get; init; }
 
     public string? DataDirectory { get; init; }
 
@@ -54,6 +57,7 @@ public sealed record LaunchOptions
             {
                 "--frames" => options with { Frames = reader.PositiveNumber(arg) },
                 "--screenshot" => options with { ScreenshotPath = reader.Value(arg) },
+                "--size" => options with { Size = reader.Size(arg) },
                 "--data-dir" => options with { DataDirectory = reader.Value(arg) },
                 "--headless" => options with { Headless = true },
                 "--demo" => options with { Demo = reader.Value(arg) },
@@ -111,6 +115,21 @@ public sealed record LaunchOptions
 
             Error ??= $"{option} needs a whole number above 0";
             return 0;
+        }
+
+        public (int, int) Size(string option)
+        {
+            var parts = Value(option).Split('x');
+            if (parts.Length == 2
+                && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+                && width > 0 && height > 0)
+            {
+                return (width, height);
+            }
+
+            Error ??= $"{option} needs a size such as 720x1280";
+            return (0, 0);
         }
 
         public LaunchOptions Fail(LaunchOptions options, string message)

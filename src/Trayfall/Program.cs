@@ -53,7 +53,8 @@ public static class Program
         WindowHost host;
         try
         {
-            host = new WindowHost(new WindowHostOptions { DataDirectory = options.DataDirectory });
+            var size = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+            host = new WindowHost(new WindowHostOptions { DataDirectory = options.DataDirectory, Width = size.Width, Height = size.Height });
         }
         catch (InvalidOperationException exception)
         {
@@ -72,7 +73,14 @@ public static class Program
 
     private static int RunHeadless(LaunchOptions options)
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions { DataDirectory = options.DataDirectory, LogToConsole = true });
+        var size = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            DataDirectory = options.DataDirectory,
+            LogToConsole = true,
+            ScreenWidth = size.Width,
+            ScreenHeight = size.Height,
+        });
         StartGame(options);
         for (var frame = 0; !Application.QuitRequested && (options.Frames is null || frame < options.Frames); frame++)
         {

@@ -5,10 +5,10 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Options_with_values_are_read()
     {
-        var options = LaunchOptions.Parse(["--frames", "120", "--screenshot", "out.png", "--data-dir", "saves", "--demo", "pile", "--level", "7", "--frame-stats"], out var error);
+        var options = LaunchOptions.Parse(["--frames", "120", "--screenshot", "out.png", "--data-dir", "saves", "--demo", "pile", "--level", "7", "--frame-stats", "--size", "1280x720"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new LaunchOptions { Frames = 120, ScreenshotPath = "out.png", DataDirectory = "saves", Demo = "pile", Level = 7, FrameStats = true }, options);
+        Assert.Equal(new LaunchOptions { Frames = 120, ScreenshotPath = "out.png", DataDirectory = "saves", Demo = "pile", Level = 7, FrameStats = true, Size = (1280, 720) }, options);
     }
 
     [Theory]
@@ -19,6 +19,9 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window; leave out --headless")]
     [InlineData(new[] { "--yes" }, "--yes only goes with --reset-data")]
+    [InlineData(new[] { "--size", "720" }, "--size needs a size such as 720x1280")]
+    [InlineData(new[] { "--size", "0x1280" }, "--size needs a size such as 720x1280")]
+    [InlineData(new[] { "--size", "-5x10" }, "--size needs a size such as 720x1280")]
     public void A_mistake_is_reported_in_one_line(string[] args, string expected)
     {
         var options = LaunchOptions.Parse(args, out var error);

@@ -8,26 +8,19 @@ public sealed class SmokeTests
     [Fact]
     public void The_game_opens_a_window_draws_and_saves_a_screenshot_that_is_not_blank()
     {
-        var display = Display.Current;
-        Assert.True(display is not null, "These tests need a display: set DISPLAY or install Xvfb (apt-get install xvfb).");
-        var folder = Directory.CreateTempSubdirectory("trayfall-smoke-").FullName;
-        try
-        {
-            var screenshot = Path.Combine(folder, "frame.png");
+        var image = Screenshot("--frames", "120");
 
-            var result = GameProcess.Run(
-                ["--frames", "120", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data")],
-                new Dictionary<string, string> { ["DISPLAY"] = display! });
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.Pixels.Distinct().Count() > 1, "the screenshot is a single colour");
+    }
 
-            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
-            var image = PngImage.Load(screenshot);
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            Assert.True(image.Pixels.Distinct().Count() > 1, "the screenshot is a single colour");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+    [Fact]
+    public void The_interface_demo_fills_a_window_of_the_size_asked_for()
+    {
+        var image = Screenshot("--demo", "ui", "--size", "720x1280", "--frames", "150");
+
+        Assert.Equal((720, 1280), (image.Width, image.Height));
+        Assert.True(image.Pixels.Distinct().Count() > 500, "the menu and its popup show hardly any colours");
     }
 
     [Fact]
@@ -39,6 +32,28 @@ public sealed class SmokeTests
             var result = GameProcess.Run(["--headless", "--frames", "60", "--data-dir", folder]);
 
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Runs the game in a window with the given options and a data folder of its own, and reads its last frame.</summary>
+    private static PngImage Screenshot(params string[] options)
+    {
+        var display = Display.Current;
+        Assert.True(display is not null, "These tests need a display: set DISPLAY or install Xvfb (apt-get install xvfb).");
+        var folder = Directory.CreateTempSubdirectory("trayfall-smoke-").FullName;
+        try
+        {
+            var screenshot = Path.Combine(folder, "frame.png");
+            var result = GameProcess.Run(
+                [.. options, "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data")],
+                new Dictionary<string, string> { ["DISPLAY"] = display! });
+
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
+            return PngImage.Load(screenshot);
         }
         finally
         {

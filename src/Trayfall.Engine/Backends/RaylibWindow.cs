@@ -11,6 +11,7 @@ internal sealed class RaylibWindow : IDisposable
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private int _targetFrameRate = int.MinValue;
+    private bool _handCursor;
 
     private RaylibWindow()
     {
@@ -91,6 +92,17 @@ internal sealed class RaylibWindow : IDisposable
     {
         BeginDrawing();
         ClearBackground(clearColor.ToRaylib());
+        Graphics2D.BeginFrame();
+    }
+
+    /// <summary>Shows the pointing hand while the pointer rests on a control, the arrow otherwise.</summary>
+    public void ShowHandCursor(bool hand)
+    {
+        if (hand != _handCursor)
+        {
+            _handCursor = hand;
+            SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
     }
 
     public void EndDraw() => EndDrawing();
@@ -121,6 +133,7 @@ internal sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
+        Graphics2D.Dispose();
         CloseWindow();
     }
 

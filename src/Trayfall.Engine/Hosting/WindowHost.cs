@@ -5,6 +5,8 @@ using Trayfall.Engine.Backends;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
 using Trayfall.Engine.Rendering;
+using Trayfall.Engine.UI.Drawing;
+using Trayfall.Engine.UI.Pointer;
 
 public sealed record WindowHostOptions
 {
@@ -20,7 +22,7 @@ public sealed record WindowHostOptions
 
 /// <summary>
 /// Runs the game in a resizable desktop window: each frame polls input, runs the frame loop, draws the
-/// scene and the overlays, and reports focus changes to every component.
+/// scene and the interface canvases, and reports focus changes to every component.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -75,7 +77,9 @@ public sealed class WindowHost : IDisposable
     {
         _window.BeginDraw(Camera.Main?.ClearColor ?? Color.Black);
         WorldPass.Draw(_window.Graphics3D);
+        CanvasPass.Draw(_window.Graphics2D, _window.Graphics3D);
         OverlayPass.Draw(_window.Graphics2D);
+        _window.ShowHandCursor(EventSystem.IsPointerOverControl);
         if (screenshotPath is not null)
         {
             _window.SaveScreenshot(screenshotPath);

@@ -1,8 +1,10 @@
 namespace Trayfall.Authoring;
 
+using Trayfall.Authoring.Theme;
 using Trayfall.Engine.Core;
+using Trayfall.Engine.UI;
 
-/// <summary>Registers every scene of the game under its name, and the templates the scenes take from the pools.</summary>
+/// <summary>Registers every scene of the game under its name, the templates the scenes take from the pools, and the interface's drawing layers.</summary>
 public static class SceneCatalog
 {
     public const string StartScene = SplashScene.Name;
@@ -11,5 +13,6 @@ public static class SceneCatalog
     {
         SceneManager.Register(SplashScene.Name, SplashScene.Build);
         WorldTemplates.Register();
+        SortingLayers.Add(Look.TutorialLayer);
     }
 }

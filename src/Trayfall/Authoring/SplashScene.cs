@@ -1,12 +1,12 @@
 namespace Trayfall.Authoring;
 
+using Trayfall.Authoring.Theme;
 using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Rendering;
 using Trayfall.Framework.Audio;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Pooling;
-using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
 
 /// <summary>The first scene: the long-lived managers' object (which loads the player's record and starts the music), a camera and the title.</summary>
@@ -26,9 +26,13 @@ public static class SplashScene
         managers.AddComponent<PlayMusicOnStart>();
 
         var camera = new Node("Main Camera").AddComponent<Camera>();
-        camera.ClearColor = Color.FromHex("#5B7FE8");
+        camera.ClearColor = Palette.SkyBottom;
 
-        var title = new Node("Title").AddComponent<TitleCard>();
-        title.Subtitle = "tap · match three · clear the pile";
+        var canvas = Look.Canvas("Title Canvas");
+        Look.Backdrop(canvas).RaycastTarget = false;
+        var title = Look.BoldLabel(canvas, "Trayfall", TypeScale.Display, Palette.Ribbon.Outline, name: "Title");
+        title.Rect().At(Anchor.Center, 0f, 140f, 1000f, 220f);
+        var subtitle = Look.Label(canvas, "tap · match three · clear the pile", TypeScale.Body, Palette.White.WithAlpha(0.92f), name: "Subtitle");
+        subtitle.Rect().At(Anchor.Center, 0f, 0f, 1000f, 80f);
     }
 }

@@ -12,6 +12,7 @@ public static class BenchmarkSuite
         new PileBenchmark(),
         new WindowFrameBenchmark(),
         new AudioBenchmark(),
+        new InterfaceFrameBenchmark(),
     ];
 
     public static int Run(TextWriter output)

@@ -9,44 +9,24 @@ using Trayfall.Engine.Core;
 public abstract class SingletonComponent<T> : Component
     where T : SingletonComponent<T>
 {
-    private static T? _instance;
-
-    static SingletonComponent() => StaticState.OnReset(() => _instance = null);
-
     /// <summary>
     /// The registered instance; when there is none (or it was destroyed) the loaded scenes are searched for an
     /// active one. Logs "{class}is Null" and returns null when none is found.
     /// </summary>
-    public static T? Instance
-    {
-        get
-        {
-            if (!IsInstanceValid())
-            {
-                _instance = SceneManager.FindActiveComponent<T>();
-                if (_instance is null)
-                {
-                    Log.Error(typeof(T).Name + "is Null");
-                }
-            }
-
-            return _instance;
-        }
-    }
+    public static T? Instance => SingleInstance<T>.Get();
 
     /// <summary>Whether an instance is registered and alive; never searches and never logs.</summary>
-    public static bool IsInstanceValid() => _instance is { IsDestroyed: false };
+    public static bool IsInstanceValid() => SingleInstance<T>.IsValid();
 
     /// <summary>Registers this component, or discards its node when another instance is already registered.</summary>
     protected sealed override void Awake()
     {
-        if (IsInstanceValid() && _instance != this)
+        if (!SingleInstance<T>.TryRegister((T)this))
         {
             Node.Destroy();
             return;
         }
 
-        _instance = (T)this;
         OnAwake();
     }
 

@@ -1,0 +1,136 @@
+namespace Trayfall.Engine.Backends;
+
+using Trayfall.Engine.Core;
+using Trayfall.Engine.Platform;
+
+/// <summary>
+/// Glyph atlases of each font, one per whole pixel size, so text at rest is drawn from glyphs made for its
+/// size. A size gets its atlas once it has been asked for two frames running, a few atlases a frame; until
+/// then it borrows the nearest atlas already made, scaled. Text that grows or shrinks in an animation asks
+/// for a new size every frame, so it borrows (invisibly, while it moves) instead of filling memory with
+/// atlases it will not use again. Atlases not used for a long while are let go.
+/// </summary>
+internal sealed class FontAtlases : IDisposable
+{
+    private const int NewAtlasesPerFrame = 3;
+    private const int AtlasesKeptPerFont = 24;
+    private const int MinimumSize = 4;
+    private const int MaximumSize = 320;
+
+    private static readonly int[] Codepoints = Enumerable.Range(32, 95)
+        .Concat(Enumerable.Range(160, 96))
+        .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC])
+        .ToArray();
+
+    private readonly Dictionary<string, Dictionary<int, GlyphAtlas>> _fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]?> _files = new(StringComparer.Ordinal);
+    private HashSet<(string Font, int Size)> _askedLastFrame = new();
+    private HashSet<(string Font, int Size)> _askedThisFrame = new();
+    private int _frame;
+    private int _budget;
+
+    /// <summary>The room kept around glyphs, and so the widest outline an atlas can draw, as a part of its size.</summary>
+    public static int PaddingFor(int size) => Math.Clamp(size / 7 + 2, 4, 40);
+
+    public void BeginFrame()
+    {
+        _frame++;
+        _budget = NewAtlasesPerFrame;
+        (_askedLastFrame, _askedThisFrame) = (_askedThisFrame, _askedLastFrame);
+        _askedThisFrame.Clear();
+    }
+
+    /// <summary>The atlas to draw a size from, or null when the font cannot be loaded.</summary>
+    public GlyphAtlas? Get(string fontPath, int pixelSize)
+    {
+        if (File(fontPath) is not { } file)
+        {
+            return null;
+        }
+
+        var size = Math.Clamp(pixelSize, MinimumSize, MaximumSize);
+        if (!_fonts.TryGetValue(fontPath, out var sizes))
+        {
+            sizes = new Dictionary<int, GlyphAtlas>();
+            _fonts[fontPath] = sizes;
+        }
+
+        _askedThisFrame.Add((fontPath, size));
+        if (!sizes.TryGetValue(size, out var atlas))
+        {
+            var settled = _askedLastFrame.Contains((fontPath, size)) && _budget > 0;
+            atlas = sizes.Count == 0 || settled ? Make(fontPath, file, size, sizes) : Nearest(sizes, size);
+        }
+
+        if (atlas is not null)
+        {
+            atlas.LastUsed = _frame;
+        }
+
+        return atlas;
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in _fonts.Values.SelectMany(sizes => sizes.Values))
+        {
+            atlas.Dispose();
+        }
+
+        _fonts.Clear();
+    }
+
+    private byte[]? File(string fontPath)
+    {
+        if (!_files.TryGetValue(fontPath, out var file))
+        {
+            var path = Resources.FullPath(fontPath);
+            file = System.IO.File.Exists(path) ? System.IO.File.ReadAllBytes(path) : null;
+            _files[fontPath] = file;
+            if (file is null)
+            {
+                Log.Error($"No font at \"{fontPath}\"; its text is left out");
+            }
+        }
+
+        return file;
+    }
+
+    private GlyphAtlas? Make(string fontPath, byte[] file, int size, Dictionary<int, GlyphAtlas> sizes)
+    {
+        _budget--;
+        var atlas = GlyphAtlas.Make(file, size, PaddingFor(size), Codepoints);
+        if (atlas is null)
+        {
+            Log.Error($"The font \"{fontPath}\" cannot be drawn; its text is left out");
+            _files[fontPath] = null;
+            return null;
+        }
+
+        ForgetOldest(sizes);
+        sizes[size] = atlas;
+        return atlas;
+    }
+
+    private void ForgetOldest(Dictionary<int, GlyphAtlas> sizes)
+    {
+        if (sizes.Count < AtlasesKeptPerFont)
+        {
+            return;
+        }
+
+        var oldest = sizes.MinBy(entry => entry.Value.LastUsed);
+        if (oldest.Value.LastUsed < _frame)
+        {
+            oldest.Value.Dispose();
+            sizes.Remove(oldest.Key);
+        }
+    }
+
+    /// <summary>The smallest atlas above the size (scaling down stays sharp), or else the largest one below it.</summary>
+    private static GlyphAtlas Nearest(Dictionary<int, GlyphAtlas> sizes, int size)
+    {
+        var above = sizes.Where(entry => entry.Key > size).OrderBy(entry => entry.Key).Select(entry => entry.Value).FirstOrDefault();
+        return above ?? sizes.MaxBy(entry => entry.Key).Value;
+    }
+}

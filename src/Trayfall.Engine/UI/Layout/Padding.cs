@@ -1,0 +1,11 @@
+namespace Trayfall.Engine.UI.Layout;
+
+/// <summary>Room kept free inside a layout group's rectangle, in canvas units.</summary>
+public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
+{
+    public static Padding All(float size) => new(size, size, size, size);
+
+    public float Horizontal => Left + Right;
+
+    public float Vertical => Top + Bottom;
+}

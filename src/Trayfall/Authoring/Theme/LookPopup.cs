@@ -1,0 +1,55 @@
+namespace Trayfall.Authoring.Theme;
+
+using System.Numerics;
+using Trayfall.Engine.Core;
+using Trayfall.Engine.UI;
+using Trayfall.Framework.Canvas;
+
+/// <summary>
+/// The parts of a popup made by <see cref="Look.Popup"/>: the screen's root (with its group), the content that
+/// scales in and out, the title ribbon, the body to fill, the close button and the click catcher.
+/// </summary>
+public sealed record PopupLayout(RectTransform Root, CanvasGroup Group, RectTransform Content, RectTransform Ribbon, Text Title, RectTransform Body, Button CloseButton, Node BlockClick);
+
+/// <summary>Popups: a dimmed screen, a white card with a title ribbon across its top edge and a close button on its corner.</summary>
+public static partial class Look
+{
+    public static readonly Vector2 PopupSize = new(900f, 1000f);
+
+    /// <summary>
+    /// A popup with a card of the given size (<see cref="PopupSize"/> by default) under a parent (a screen
+    /// manager's layer). The back key presses its close button. Add the screen's behaviour to
+    /// <see cref="PopupLayout.Root"/> and fill <see cref="PopupLayout.Body"/>.
+    /// </summary>
+    public static PopupLayout Popup(Node? parent, string title, Vector2? cardSize = null)
+    {
+        var size = cardSize ?? PopupSize;
+        var root = Screen(parent, "Popup");
+        var group = root.Node.AddComponent<CanvasGroup>();
+        Box(root, Palette.Dim, name: "Dim").Rect().Fill();
+
+        var content = Element(root, "Content");
+        content.At(Anchor.Center, 0f, -20f, size.X, size.Y);
+        Card(content).Fill();
+
+        var ribbon = Element(content, "Ribbon");
+        ribbon.At(Anchor.Top, 0f, 0f, MathF.Min(size.X - 260f, 680f), 150f, Anchor.Center);
+        RaisedShape(ribbon, Palette.Ribbon, 48f);
+        var label = BoldLabel(ribbon, title, TypeScale.Title, Palette.Ribbon.Outline, name: "Title");
+        label.Rect().Fill(40f, 40f, 0f, 16f);
+        label.AutoShrink = true;
+        label.MinFontSize = TypeScale.Caption;
+
+        var body = Element(content, "Body");
+        body.Fill(70f, 70f, 120f, 70f);
+
+        var close = CloseButton(content);
+        close.Rect().At(Anchor.TopRight, -34f, -34f, 132f, 132f, Anchor.Center);
+        close.Node.AddComponent<AndroidBackButton>();
+
+        var blockClick = Box(root, Color.Clear, name: "BlockClick");
+        blockClick.Rect().Fill();
+        blockClick.Node.SetActive(false);
+        return new PopupLayout(root, group, content, ribbon, label, body, close, blockClick.Node);
+    }
+}

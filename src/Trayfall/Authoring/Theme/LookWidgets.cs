@@ -1,0 +1,47 @@
+namespace Trayfall.Authoring.Theme;
+
+using System.Numerics;
+using Trayfall.Engine.UI;
+
+/// <summary>Counters and progress bars.</summary>
+public static partial class Look
+{
+    /// <summary>A glassy pill with an icon overlapping its left end and a number; place the root, update the value.</summary>
+    public static (RectTransform Root, Text Value) Counter(RectTransform parent, string icon, string value)
+    {
+        const float height = 92f;
+        var root = Element(parent, "Counter");
+        root.SizeDelta = new Vector2(300f, height);
+        var pill = Box(root, Palette.Glass, height / 2f, "Pill");
+        pill.Rect().Fill(left: height / 2f);
+        pill.Style = pill.Style with { BorderWidth = 4f, BorderColor = Palette.White.WithAlpha(0.18f) };
+        pill.RaycastTarget = false;
+        Icon(root, icon).Rect().At(Anchor.Left, -6f, 0f, height * 1.25f, height * 1.25f);
+        var number = BoldLabel(root, value, TypeScale.Heading * 0.9f, Palette.Ink.WithAlpha(0.85f), name: "Value");
+        number.Rect().Fill(left: height * 1.15f, right: 26f);
+        number.AutoShrink = true;
+        return (root, number);
+    }
+
+    /// <summary>A rounded bar in a sunken track; place the root, set the fill's amount and the label over it.</summary>
+    public static (RectTransform Root, Image Fill, Text Label) ProgressBar(RectTransform parent, float fillAmount, string label)
+    {
+        var root = Element(parent, "ProgressBar");
+        root.SizeDelta = new Vector2(600f, 64f);
+        var track = Box(root, Palette.Well, 32f, "Track");
+        track.Rect().Fill();
+        track.Style = track.Style with { BorderWidth = 4f, BorderColor = Palette.FieldLine };
+        track.RaycastTarget = false;
+
+        var fill = Box(track.Rect(), Palette.Confirm.FaceTop, 24f, "Fill");
+        fill.Rect().Fill(8f, 8f, 8f, 8f);
+        fill.Style = fill.Style with { GradientBottom = Palette.Confirm.FaceBottom };
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = fillAmount;
+        fill.RaycastTarget = false;
+
+        var text = BoldLabel(root, label, TypeScale.Caption, Palette.Confirm.Outline, name: "Value");
+        text.Rect().Fill();
+        return (root, fill, text);
+    }
+}
