@@ -3,6 +3,7 @@ namespace Trayfall.Gameplay;
 using System.Collections;
 using Trayfall.Config;
 using Trayfall.Engine.Core;
+using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
@@ -56,7 +57,7 @@ public sealed partial class GameController
         RestartLevelScene();
     }
 
-    private static void RestartLevelScene() => SceneManager.LoadScene(GamePlayScene.Name);
+    private static void RestartLevelScene() => SceneManager.LoadScene(SceneNames.GamePlay);
 
     private void RememberLevelKinds()
     {

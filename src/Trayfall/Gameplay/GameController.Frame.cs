@@ -6,6 +6,7 @@ using Trayfall.Engine.Input;
 using Trayfall.Engine.Physics;
 using Trayfall.Framework.Audio;
 using Trayfall.Framework.Canvas;
+using Trayfall.Engine.UI.Pointer;
 using Trayfall.Framework.Events;
 
 /// <summary>What the controller does every frame of play: the timers and the pointer.</summary>
@@ -85,12 +86,19 @@ public sealed partial class GameController
         return true;
     }
 
-    /// <summary>A release picks the tile under the pointer at that moment, if the tray has room.</summary>
+    /// <summary>Stops the level timer for good (the guided first level) and hides it.</summary>
+    public void TurnOffTime()
+    {
+        _turnOffTime = true;
+        Menu.TurnOffTime();
+    }
+
+    /// <summary>A release picks the tile under the pointer at that moment, if the tray has room; a press that began on the interface picks nothing.</summary>
     private void PickOnRelease()
     {
         Unhighlight(_lastTile);
         _lastTile = null;
-        var tile = MousePosToTile();
+        var tile = EventSystem.PressStartedOverInterface ? null : MousePosToTile();
         if (tile is null || IsRestrictedAway(tile))
         {
             return;

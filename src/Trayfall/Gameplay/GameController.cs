@@ -22,7 +22,8 @@ public sealed partial class GameController : GameManager
     public const int MaxTilesChooseBase = 7;
 
     private float _timeRemaining;
-    private bool _timeFreezing;
+    /// <summary>Set while the Freeze help holds the timer.</summary>
+    private bool _timeFreezing = false;
     private LevelInfo _levelInfo = new();
     private readonly List<Tile> _listTileChoosed = new();
     private readonly List<Tile> _listTileNotChoosed = new();
@@ -32,7 +33,8 @@ public sealed partial class GameController : GameManager
     private int _maxTilesChoose;
     private int _starCollected;
     private int _combo = 1;
-    private bool _allowPopup;
+    /// <summary>Set by the first level's guide, whose popups stay open while play goes on.</summary>
+    private bool _allowPopup = false;
     private bool _turnOffTime;
     private bool _outTime;
     private bool _canUpdateTime = true;
