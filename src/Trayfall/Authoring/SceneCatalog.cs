@@ -13,6 +13,7 @@ public static class SceneCatalog
         GamePlayScene.Register();
         WorldTemplates.Register();
         Level1SetupTemplate.Register();
+        FlyingStarTemplate.Register();
         SortingLayers.Add(Look.TutorialLayer);
     }
 }

@@ -1,0 +1,63 @@
+namespace Trayfall.Authoring;
+
+using System.Numerics;
+using Trayfall.Authoring.Theme;
+using Trayfall.Engine.Core;
+using Trayfall.Engine.UI;
+
+/// <summary>
+/// The frost laid over the play area while Freeze holds the timer: an icy tint, a white glow creeping in from
+/// the edges and a few snowflakes in the corners. It is only a picture: the pointer goes through it to the tiles.
+/// </summary>
+public static class FrostOverlay
+{
+    private const float EdgeGlow = 150f;
+
+    private static readonly Color Tint = Color.FromHex("#BDEBFF").WithAlpha(0.16f);
+    private static readonly Color Ice = Color.FromHex("#E8F8FF").WithAlpha(0.9f);
+
+    /// <summary>Builds the overlay, hidden, across the screen between <paramref name="bottom"/> and <paramref name="top"/> units from its lower and upper edges; returns its group.</summary>
+    public static CanvasGroup Build(RectTransform parent, float bottom, float top)
+    {
+        var root = Look.Element(parent, "Frost").Fill(bottom: bottom, top: top);
+        var group = root.Node.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+
+        var tint = Look.Box(root, Tint, name: "Tint");
+        tint.Rect().Fill();
+        tint.RaycastTarget = false;
+        Edge(root, Anchor.Left, new Vector2(0f, 0.5f), true);
+        Edge(root, Anchor.Right, new Vector2(1f, 0.5f), true);
+        Edge(root, Anchor.Top, new Vector2(0.5f, 1f), false);
+        Edge(root, Anchor.Bottom, new Vector2(0.5f, 0f), false);
+        Flake(root, Anchor.TopLeft, 90f, -80f, 150f, -18f);
+        Flake(root, Anchor.TopRight, -110f, -120f, 110f, 24f);
+        Flake(root, Anchor.BottomLeft, 120f, 110f, 110f, 30f);
+        Flake(root, Anchor.BottomRight, -90f, 90f, 150f, -12f);
+        root.Node.SetActive(false);
+        return group;
+    }
+
+    /// <summary>A thin strip along one edge whose soft shadow spreads the frost inward.</summary>
+    private static void Edge(RectTransform root, Vector2 anchor, Vector2 pivot, bool vertical)
+    {
+        var strip = Look.Box(root, Ice, 12f, "Edge");
+        var rect = strip.Rect();
+        rect.AnchorMin = vertical ? new Vector2(anchor.X, 0f) : new Vector2(0f, anchor.Y);
+        rect.AnchorMax = vertical ? new Vector2(anchor.X, 1f) : new Vector2(1f, anchor.Y);
+        rect.Pivot = pivot;
+        rect.SizeDelta = vertical ? new Vector2(24f, 0f) : new Vector2(0f, 24f);
+        rect.AnchoredPosition = Vector2.Zero;
+        strip.Style = strip.Style with { Shadow = new BoxShadow(Ice, Vector2.Zero, EdgeGlow, EdgeGlow * 0.2f) };
+        strip.RaycastTarget = false;
+    }
+
+    private static void Flake(RectTransform root, Vector2 anchor, float x, float y, float size, float turn)
+    {
+        var flake = Look.Icon(root, "icons/Freeze", "Flake");
+        flake.Color = Palette.White.WithAlpha(0.55f);
+        flake.Rect().At(anchor, x, y, size, size, Anchor.Center);
+        flake.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
+    }
+}
