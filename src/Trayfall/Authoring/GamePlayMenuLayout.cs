@@ -16,8 +16,15 @@ public static class GamePlayMenuLayout
 {
     public const float ColumnWidth = 1080f;
 
-    /// <summary>Room kept between the play area and the bar, the tray and the screen's sides, so that no tile lies under them.</summary>
-    public const float PlayAreaMargin = 36f;
+    /// <summary>
+    /// Room kept between the play area's walls and the screen's sides, the tray and the bar, so that no tile lies
+    /// under them. A tile high on a pile is nearer the camera and shows further out than where it stands, most
+    /// of all at the top, where the spawner heaps the pile.
+    /// </summary>
+    public const float SideMargin = 36f;
+
+    public const float BottomMargin = 44f;
+    public const float TopMargin = 64f;
 
     /// <summary>The screen and the two presets that mark the play area's lower-left and upper-right corners.</summary>
     public sealed record Parts(GamePlayMenu Menu, RectTransform LeftBottomPreset, RectTransform RightTopPreset);
@@ -45,10 +52,10 @@ public static class GamePlayMenuLayout
     private static (RectTransform LeftBottom, RectTransform RightTop) PlayArea(RectTransform root)
     {
         var area = Look.Element(root, "PlayArea").Fill(
-            left: PlayAreaMargin,
-            right: PlayAreaMargin,
-            top: GamePlayTopBar.Height + PlayAreaMargin,
-            bottom: TrayLayout.Top + PlayAreaMargin);
+            left: SideMargin,
+            right: SideMargin,
+            top: GamePlayTopBar.Height + TopMargin,
+            bottom: TrayLayout.Top + BottomMargin);
         var leftBottom = Look.Element(area, "LeftBotPreset").At(Anchor.BottomLeft, 0f, 0f, 1f, 1f, Anchor.Center);
         var rightTop = Look.Element(area, "RightTopPreset").At(Anchor.TopRight, 0f, 0f, 1f, 1f, Anchor.Center);
         return (leftBottom, rightTop);
