@@ -84,15 +84,20 @@ public sealed partial class GamePlayMenu
             .OnComplete(() => level.CanUpdateTime = true);
     }
 
+    /// <summary>Fades the frost in; a fade-out still running from the last freeze is dropped, so it cannot hide this one.</summary>
     public void FreezeTime()
     {
+        Tween.KillAll(_freezeGroup);
         _freezeGroup.Alpha = 0f;
         _freezeGroup.Node.SetActive(true);
         _freezeGroup.FadeTo(1f, FreezeFadeSeconds);
     }
 
-    public void DoneFreezeTime() =>
+    public void DoneFreezeTime()
+    {
+        Tween.KillAll(_freezeGroup);
         _freezeGroup.FadeTo(0f, FreezeFadeSeconds).OnComplete(() => _freezeGroup.Node.SetActive(false));
+    }
 
     private IEnumerator RunDownTimer(int amount, int timeRemaining, float timeReal)
     {

@@ -14,8 +14,8 @@ public sealed partial class GamePlayMenu
     private const float WidenSeconds = 0.3f;
 
     /// <summary>
-    /// Lays the tray's tiles into the slots in tray order: each flies (over 0.3 s when animated, else at once) to
-    /// its slot, upright and at slot size; a mystic tile shows its kind when it lands.
+    /// Lays the tray's tiles into the slots in tray order: each flies (over 0.3 s when animated, else it is put there
+    /// at once) to its slot, upright and at slot size; a mystic tile shows its kind when it lands.
     /// </summary>
     public void SortTilesChoosed(bool animationMove)
     {
@@ -27,13 +27,26 @@ public sealed partial class GamePlayMenu
             var tile = tray[i];
             tile.Transform.KillTweens();
             tile.Node.SetParent(_listTileFrames[i].Node);
-            tile.Transform.MoveTo(_listTileFramesSample[i].Position, duration);
-            tile.Transform.RotateTo(Quaternion.Identity, duration);
-            tile.Transform.ScaleTo(TileScaleInSlot, duration);
+            var slot = _listTileFramesSample[i].Position;
+            if (animationMove)
+            {
+                tile.Transform.MoveTo(slot, duration);
+                tile.Transform.RotateTo(Quaternion.Identity, duration);
+                tile.Transform.ScaleTo(TileScaleInSlot, duration);
+            }
+            else
+            {
+                // Set outright rather than by a tween of no length, which would only land in this frame's tween pass:
+                // a layout change before then (the eighth slot of a resumed level) would leave the tile off its slot.
+                tile.Transform.Position = slot;
+                tile.Transform.Rotation = Quaternion.Identity;
+                tile.Transform.LocalScale = new Vector3(TileScaleInSlot);
+            }
+
             if (tile.MustOpenMystic)
             {
                 tile.MustOpenMystic = false;
-                StartRoutine(RevealAfter(tile, duration));
+                RevealAfter(tile, duration);
             }
         }
     }
@@ -52,9 +65,15 @@ public sealed partial class GamePlayMenu
         _listTileFramesSample[VisibleSlots].Node.SetActive(true);
         _contentSizeFitter.Enabled = false;
         _horizontalLayoutGroup.Enabled = false;
+        // The row's layout never placed the hidden slot, so it takes the anchoring of the slot it starts under:
+        // its anchored position then means what the copy's slots' do, and it slides out to its place.
         var extra = _listTileFrames[VisibleSlots];
+        var previous = _listTileFrames[VisibleSlots - 1];
+        extra.AnchorMin = previous.AnchorMin;
+        extra.AnchorMax = previous.AnchorMax;
+        extra.Pivot = previous.Pivot;
         extra.Node.SetActive(true);
-        extra.Position = _listTileFrames[VisibleSlots - 1].Position;
+        extra.Position = previous.Position;
         StartRoutine(WidenRow());
         return true;
     }
@@ -78,13 +97,23 @@ public sealed partial class GamePlayMenu
         _frameRow.SizeTo(_frameRowSample.SizeDelta, WidenSeconds);
     }
 
-    private IEnumerator RevealAfter(Tile tile, float seconds)
+    /// <summary>
+    /// Shows a mystic tile's kind once its move into the slot is over. The wait runs on the tweens' clock, so the
+    /// tile turns in the very frame it lands; a later re-sort of the tray does not put the reveal off.
+    /// </summary>
+    private void RevealAfter(Tile tile, float seconds)
     {
-        if (seconds > 0f)
+        if (seconds <= 0f)
         {
-            yield return new WaitSeconds(seconds);
+            Reveal(tile);
+            return;
         }
 
+        Tween.To(() => 0f, _ => { }, 1f, seconds).SetTarget(this).OnComplete(() => Reveal(tile));
+    }
+
+    private void Reveal(Tile tile)
+    {
         Feedback.Sound(eSoundName.TileChallenge);
         Level.ShowVfxMerge(tile);
         tile.RefreshData();

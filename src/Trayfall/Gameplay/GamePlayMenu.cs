@@ -48,6 +48,9 @@ public sealed partial class GamePlayMenu : SingletonComponent<GamePlayMenu>
     internal int index;
     private int _starFake;
 
+    /// <summary>The multiplier the combo text shows, so that the text (asked for every frame) is only rebuilt when it changes.</summary>
+    private int? _comboShown;
+
     public IReadOnlyList<HelpInGameHandler> ListBoosterHandlers => _listBoosterHandlers;
 
     /// <summary>The star count on show; it follows the stars earned as each flying star arrives.</summary>
@@ -81,7 +84,15 @@ public sealed partial class GamePlayMenu : SingletonComponent<GamePlayMenu>
         _txtTime.Value = string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}");
     }
 
-    public void UpdateTextCombo() => _txtCombo.Value = string.Format(CultureInfo.InvariantCulture, "X{0}", Level.Combo);
+    public void UpdateTextCombo()
+    {
+        var combo = Level.Combo;
+        if (combo != _comboShown)
+        {
+            _comboShown = combo;
+            _txtCombo.Value = string.Format(CultureInfo.InvariantCulture, "X{0}", combo);
+        }
+    }
 
     public void UpdateCombo(float maxTimeCombo, float timeCombo)
     {
