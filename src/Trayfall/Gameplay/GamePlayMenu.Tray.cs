@@ -30,7 +30,7 @@ public sealed partial class GamePlayMenu
             var slot = _listTileFramesSample[i].Position;
             if (animationMove)
             {
-                tile.Transform.MoveTo(slot, duration);
+                MoveOnScreen(tile.Transform, slot, duration);
                 tile.Transform.RotateTo(Quaternion.Identity, duration);
                 tile.Transform.ScaleTo(TileScaleInSlot, duration);
             }
@@ -95,6 +95,22 @@ public sealed partial class GamePlayMenu
         }
 
         _frameRow.SizeTo(_frameRowSample.SizeDelta, WidenSeconds);
+    }
+
+    /// <summary>
+    /// Moves a transform to a world point of this screen, reckoned in the screen's own frame: the screen follows the
+    /// camera, which trembles at every haptic pulse (a press, a merge), and a target taken in the world during a
+    /// tremor would leave the tile beside its slot once the camera is back at rest.
+    /// </summary>
+    private Tween MoveOnScreen(Transform mover, Vector3 worldTarget, float duration)
+    {
+        var screen = Transform;
+        return Tween.To(
+                () => screen.InverseTransformPoint(mover.Position),
+                value => mover.Position = screen.TransformPoint(value),
+                screen.InverseTransformPoint(worldTarget),
+                duration)
+            .SetTarget(mover);
     }
 
     /// <summary>
