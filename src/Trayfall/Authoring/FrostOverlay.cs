@@ -6,20 +6,29 @@ using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 
 /// <summary>
-/// The frost laid over the play area while Freeze holds the timer: an icy tint, a white glow creeping in from
-/// the edges and a few snowflakes in the corners. It is only a picture: the pointer goes through it to the tiles.
+/// The frost laid over the floor while Freeze holds the timer: an icy tint, a pale blue glow creeping in from the
+/// screen's edges and a few snowflakes in the corners of the play area. It draws before the rest of the screen,
+/// so the bar, the tray and the buttons stay clear on top of it. It is only a picture: the pointer goes through
+/// it to the tiles.
 /// </summary>
 public static class FrostOverlay
 {
     private const float EdgeGlow = 150f;
 
-    private static readonly Color Tint = Color.FromHex("#BDEBFF").WithAlpha(0.16f);
-    private static readonly Color Ice = Color.FromHex("#E8F8FF").WithAlpha(0.9f);
+    /// <summary>Before the tray's shelf and wells, which draw before the rest of the screen.</summary>
+    private const int FrostOrder = TrayLayout.ShelfOrder - 1;
 
-    /// <summary>Builds the overlay, hidden, across the screen between <paramref name="bottom"/> and <paramref name="top"/> units from its lower and upper edges; returns its group.</summary>
+    private static readonly Color Tint = Color.FromHex("#A8DDFF").WithAlpha(0.14f);
+    private static readonly Color Ice = Color.FromHex("#CDEEFF");
+
+    /// <summary>
+    /// Builds the overlay, hidden, over the whole screen, with its snowflakes inside the play area between
+    /// <paramref name="bottom"/> and <paramref name="top"/> units from the screen's lower and upper edges; returns its group.
+    /// </summary>
     public static CanvasGroup Build(RectTransform parent, float bottom, float top)
     {
-        var root = Look.Element(parent, "Frost").Fill(bottom: bottom, top: top);
+        var root = Look.Element(parent, "Frost").Fill();
+        Look.DrawInOrder(root, FrostOrder);
         var group = root.Node.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         group.Interactable = false;
@@ -31,25 +40,25 @@ public static class FrostOverlay
         Edge(root, Anchor.Right, new Vector2(1f, 0.5f), true);
         Edge(root, Anchor.Top, new Vector2(0.5f, 1f), false);
         Edge(root, Anchor.Bottom, new Vector2(0.5f, 0f), false);
-        Flake(root, Anchor.TopLeft, 90f, -80f, 150f, -18f);
-        Flake(root, Anchor.TopRight, -110f, -120f, 110f, 24f);
-        Flake(root, Anchor.BottomLeft, 120f, 110f, 110f, 30f);
-        Flake(root, Anchor.BottomRight, -90f, 90f, 150f, -12f);
+        Flake(root, Anchor.TopLeft, 90f, -top - 80f, 150f, -18f);
+        Flake(root, Anchor.TopRight, -110f, -top - 120f, 110f, 24f);
+        Flake(root, Anchor.BottomLeft, 120f, bottom + 110f, 110f, 30f);
+        Flake(root, Anchor.BottomRight, -90f, bottom + 90f, 150f, -12f);
         root.Node.SetActive(false);
         return group;
     }
 
-    /// <summary>A thin strip along one edge whose soft shadow spreads the frost inward.</summary>
+    /// <summary>A strip just outside one edge of the screen whose soft shadow spreads the frost inward.</summary>
     private static void Edge(RectTransform root, Vector2 anchor, Vector2 pivot, bool vertical)
     {
-        var strip = Look.Box(root, Ice, 12f, "Edge");
+        var strip = Look.Box(root, Ice, 0f, "Edge");
         var rect = strip.Rect();
         rect.AnchorMin = vertical ? new Vector2(anchor.X, 0f) : new Vector2(0f, anchor.Y);
         rect.AnchorMax = vertical ? new Vector2(anchor.X, 1f) : new Vector2(1f, anchor.Y);
-        rect.Pivot = pivot;
+        rect.Pivot = Vector2.One - pivot;
         rect.SizeDelta = vertical ? new Vector2(24f, 0f) : new Vector2(0f, 24f);
         rect.AnchoredPosition = Vector2.Zero;
-        strip.Style = strip.Style with { Shadow = new BoxShadow(Ice, Vector2.Zero, EdgeGlow, EdgeGlow * 0.2f) };
+        strip.Style = strip.Style with { Shadow = new BoxShadow(Ice, Vector2.Zero, EdgeGlow, EdgeGlow * 0.3f) };
         strip.RaycastTarget = false;
     }
 

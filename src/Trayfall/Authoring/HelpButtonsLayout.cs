@@ -69,7 +69,10 @@ public static class HelpButtonsLayout
         amount.Root.At(Anchor.TopRight, 8f, 8f, 64f, 64f);
         handler._gojAmount = amount.Root.Node;
         handler._txtAmount = amount.Label;
-        handler._gojMore = Look.Badge(root, Palette.Confirm, "+", "More").Root.At(Anchor.TopRight, 8f, 8f, 64f, 64f).Node;
+        var more = Look.Badge(root, Palette.Confirm, "+", "More");
+        more.Root.At(Anchor.TopRight, 8f, 8f, 64f, 64f);
+        more.Label.FontSize = TypeScale.Heading;
+        handler._gojMore = more.Root.Node;
         return handler;
     }
 }

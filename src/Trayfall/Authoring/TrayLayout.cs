@@ -33,7 +33,7 @@ public static class TrayLayout
     private const float WellRadius = 24f;
 
     /// <summary>The shelf and the slots' wells draw before the rest of the screen, so a tile moving along the tray is never hidden by a well it passes.</summary>
-    private const int ShelfOrder = -2;
+    public const int ShelfOrder = -2;
     private const int WellOrder = -1;
 
     private static readonly Color RimTop = Color.FromHex("#FFFFFF");
@@ -95,7 +95,7 @@ public static class TrayLayout
     {
         var shelf = Look.Element(row, "Shelf").Fill(-Rim, -Rim, -Rim, -Rim);
         shelf.Node.AddComponent<LayoutElement>().IgnoreLayout = true;
-        DrawBeforeScreen(shelf, ShelfOrder);
+        Look.DrawInOrder(shelf, ShelfOrder);
 
         var lip = Look.Box(shelf, RimLip, ShelfRadius, "Lip");
         lip.Rect().Fill(bottom: -12f);
@@ -114,7 +114,7 @@ public static class TrayLayout
     private static void Well(RectTransform slot)
     {
         var well = Look.Element(slot, "Well").Fill();
-        DrawBeforeScreen(well, WellOrder);
+        Look.DrawInOrder(well, WellOrder);
         var edge = Look.Box(well, WellEdge, WellRadius, "Edge");
         edge.Rect().Fill(bottom: -4f);
         edge.RaycastTarget = false;
@@ -122,13 +122,5 @@ public static class TrayLayout
         hollow.Rect().Fill();
         hollow.Style = hollow.Style with { GradientBottom = WellBottom };
         hollow.RaycastTarget = false;
-    }
-
-    /// <summary>Gives an element a sorting canvas of its own, drawn before the screen's canvas (lower orders first).</summary>
-    private static void DrawBeforeScreen(RectTransform element, int order)
-    {
-        var canvas = element.Node.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = order;
     }
 }
