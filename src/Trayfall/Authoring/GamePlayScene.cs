@@ -28,10 +28,12 @@ public static class GamePlayScene
     public static readonly Vector3 Gravity = new(0f, 0f, 30f);
 
     /// <summary>Where the spawner hovers while it throws, relative to its group: in front of the floor.</summary>
-    private static readonly Vector3 SpawnerDown = new(0f, 0f, -7f);
+    private static readonly Vector3 SpawnerDown = new(0f, 0f, -4f);
 
     /// <summary>Where the spawner waits, above the top of the screen.</summary>
-    private static readonly Vector3 SpawnerUp = new(0f, 9f, -7f);
+    private static readonly Vector3 SpawnerUp = new(0f, 9f, -4f);
+
+    private const float FlowerScale = 0.6f;
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -99,6 +101,7 @@ public static class GamePlayScene
         flower.Transform.LocalPosition = SpawnerUp;
         var model = new Node("FlowerModel", flower);
         model.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        model.Transform.LocalScale = new Vector3(FlowerScale);
         level._groupFlower = group;
         level._upFlower = up;
         level._downFlower = down;

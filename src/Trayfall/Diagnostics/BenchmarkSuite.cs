@@ -13,6 +13,7 @@ public static class BenchmarkSuite
         new WindowFrameBenchmark(),
         new AudioBenchmark(),
         new InterfaceFrameBenchmark(),
+        new BotLevelsBenchmark(),
     ];
 
     public static int Run(TextWriter output)

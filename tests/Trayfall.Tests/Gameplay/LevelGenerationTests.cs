@@ -52,6 +52,21 @@ public sealed class LevelGenerationTests
         Assert.Equal(9, session.Level.ListTileNotChoosed.Count);
     }
 
+    [Fact]
+    public void A_player_owning_fewer_kinds_than_the_row_asks_for_gets_the_whole_pile_in_the_kinds_they_own()
+    {
+        var row = new LevelInfo { _symbolCount = 4, _listPairsCount = [2, 1, 1, 1], _time = 90, _newTiles = 1 };
+        using var session = LevelSession.Start(level: 5, beforeLevel: () =>
+        {
+            UseRow(5, row);
+            GameData.Instance!.ListIdTilesUnlocked = [7, 8];
+        });
+
+        Assert.Equal([7, 8], session.Level.ListSymbol.Order());
+        Assert.Equal(15, session.Level.ListTileNotChoosed.Count);
+        Assert.All(session.Level.ListTileNotChoosed.GroupBy(tile => tile.ID), kind => Assert.Equal(0, kind.Count() % 3));
+    }
+
     [Theory]
     [InlineData(35, 4, 6)]
     [InlineData(36, 0, 0)]
