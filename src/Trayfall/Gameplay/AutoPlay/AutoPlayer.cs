@@ -24,6 +24,16 @@ public sealed class AutoPlayer : Component
     /// <summary>Below this speed (units per second) a tile counts as lying still.</summary>
     private const float RestingSpeed = 0.5f;
 
+    /// <summary>Where on a tile the bot aims, in the tile's own units: the centre first, then toward its four corners.</summary>
+    private static readonly Vector3[] AimOffsets =
+    [
+        Vector3.Zero,
+        new(-0.3f, -0.3f, 0f),
+        new(0.3f, -0.3f, 0f),
+        new(-0.3f, 0.3f, 0f),
+        new(0.3f, 0.3f, 0f),
+    ];
+
     /// <summary>How long the bot waits for a safe pick (tiles settling, a merge opening slots) before it takes a risk.</summary>
     private const float PatienceSeconds = 1.5f;
 
@@ -57,8 +67,9 @@ public sealed class AutoPlayer : Component
     }
 
     /// <summary>
-    /// Where each board tile can be tapped: its centre on the screen, when the pointer there reaches that very tile.
-    /// Tiles still sliding are left for later, as a person waits for a tile to stop before aiming at it.
+    /// Where each board tile can be tapped: its centre or, when that is covered, a corner that shows, as long as
+    /// the pointer there reaches that very tile. Tiles still sliding are left for later, as a person waits for a
+    /// tile to stop before aiming at it.
     /// </summary>
     private static Dictionary<Tile, Vector2> TapPoints(GameController level)
     {
@@ -70,11 +81,15 @@ public sealed class AutoPlayer : Component
                 continue;
             }
 
-            var screen = level.CameraView.WorldToScreenPoint(tile.Transform.Position);
-            var point = new Vector2(screen.X, screen.Y);
-            if (screen.Z > 0f && level.TileAt(point) == tile)
+            foreach (var offset in AimOffsets)
             {
-                points[tile] = point;
+                var screen = level.CameraView.WorldToScreenPoint(tile.Transform.TransformPoint(offset));
+                var point = new Vector2(screen.X, screen.Y);
+                if (screen.Z > 0f && level.TileAt(point) == tile)
+                {
+                    points[tile] = point;
+                    break;
+                }
             }
         }
 
