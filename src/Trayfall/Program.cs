@@ -105,6 +105,11 @@ public static class Program
         if (options.FrameStats)
         {
             var recorder = new Node("FrameTimes").AddComponent<FrameTimeRecorder>();
+            if (options.Demo is null)
+            {
+                recorder.Phase = LevelPhase.Current;
+            }
+
             SceneManager.DontDestroyOnLoad(recorder.Node);
         }
     }

@@ -11,6 +11,7 @@ using Trayfall.Engine.Rendering;
 public static class FlowerModel
 {
     private const int PetalCount = 8;
+    private const float SpawnLean = 80f;
     private const float PetalDistance = 0.95f;
     private static readonly Vector3 PetalSize = new(0.62f, 0.22f, 1.15f);
     private static readonly Vector3 HeartSize = new(1.15f, 0.42f, 1.15f);
@@ -35,8 +36,10 @@ public static class FlowerModel
         heart.Transform.LocalPosition = new Vector3(0f, 0.12f, 0f);
         AddLook(heart, Meshes.RoundedToken(HeartSize, cornerRadius: 0.5f, bevel: 0.14f), HeartColor);
 
+        // The throwing point leans out of the face: as the flower spins, tiles fly out all round it, a little toward the camera, and fall onto the floor.
         var spawnPoint = new Node("PointSpawn", parent);
         spawnPoint.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        spawnPoint.Transform.LocalEulerAngles = new Vector3(SpawnLean, 0f, 0f);
         return spawnPoint;
     }
 

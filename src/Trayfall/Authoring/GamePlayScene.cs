@@ -20,26 +20,21 @@ public static class GamePlayScene
 {
     public const string Name = SceneNames.GamePlay;
 
-    public const float CameraDistance = 16f;
-    public const float FloorZ = 0f;
     public const float CanvasDistance = 10f;
 
-    /// <summary>Toward the floor, strong enough that small tokens drop briskly.</summary>
-    public static readonly Vector3 Gravity = new(0f, 0f, 30f);
-
     /// <summary>Where the spawner hovers while it throws, relative to its group: in front of the floor.</summary>
-    private static readonly Vector3 SpawnerDown = new(0f, 0f, -7f);
+    private static readonly Vector3 SpawnerDown = new(0f, 0f, -4f);
 
     /// <summary>Where the spawner waits, above the top of the screen.</summary>
-    private static readonly Vector3 SpawnerUp = new(0f, 9f, -7f);
+    private static readonly Vector3 SpawnerUp = new(0f, 9f, -4f);
+
+    private const float FlowerScale = 0.6f;
 
     public static void Register() => SceneManager.Register(Name, Build);
 
     public static void Build(Scene scene)
     {
-        PhysicsWorld.Gravity = Gravity;
-        var camera = BuildCamera();
-        BuildLight();
+        var camera = PlayAreaStage.Build();
         var canvas = Look.Canvas("GamePlay Canvas", camera, CanvasDistance);
         var screen = GamePlayMenuLayout.Build(canvas, camera.Node);
         Look.Screen(canvas.Node, "Screens").Node.AddComponent<CanvasManager>();
@@ -54,36 +49,12 @@ public static class GamePlayScene
         BuildSpawner(level);
     }
 
-    private static Camera BuildCamera()
-    {
-        var node = new Node("Main Camera");
-        node.Transform.Position = new Vector3(0f, 0f, FloorZ - CameraDistance);
-        var camera = node.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClip = 1f;
-        camera.FarClip = 60f;
-        camera.ClearColor = PlayAreaLayout.FloorColor;
-        return camera;
-    }
-
-    private static void BuildLight()
-    {
-        var node = new Node("Light");
-        node.Transform.Rotation = Rotations.LookRotation(new Vector3(0.3f, -0.55f, 0.78f), Vector3.UnitY);
-        var light = node.AddComponent<DirectionalLight>();
-        light.Color = Color.FromHex("#FFF6E8");
-        light.Intensity = 0.75f;
-        light.AmbientSky = Color.FromHex("#9A9FAF");
-        light.AmbientGround = Color.FromHex("#5D5552");
-        light.ShadowStrength = 0.55f;
-    }
-
     /// <summary>The floor and the walls, first round the whole visible floor; the level moves the bound markers (and their walls) to the screen's presets.</summary>
     private static void BuildPlayArea(GameController level, Camera camera)
     {
-        var visible = VisibleFloor(camera);
+        var visible = PlayAreaStage.VisibleFloor(camera);
         var bounds = new Rect(-visible.X / 2f, -visible.Y / 2f, visible.X, visible.Y);
-        var (area, markers) = PlayAreaLayout.Build(bounds, FloorZ, visible * 1.3f);
+        var (area, markers) = PlayAreaLayout.Build(bounds, PlayAreaStage.FloorZ, visible * 1.3f);
         level._plane = area.Find("Floor")!.AddComponent<Plane>();
         level._listBounds = markers;
     }
@@ -99,6 +70,7 @@ public static class GamePlayScene
         flower.Transform.LocalPosition = SpawnerUp;
         var model = new Node("FlowerModel", flower);
         model.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        model.Transform.LocalScale = new Vector3(FlowerScale);
         level._groupFlower = group;
         level._upFlower = up;
         level._downFlower = down;
@@ -108,9 +80,4 @@ public static class GamePlayScene
         flower.SetActive(false);
     }
 
-    private static Vector2 VisibleFloor(Camera camera)
-    {
-        var corner = camera.ScreenToWorldPoint(new Vector3(0f, 0f, CameraDistance));
-        return new Vector2(MathF.Abs(corner.X) * 2f, MathF.Abs(corner.Y) * 2f);
-    }
 }

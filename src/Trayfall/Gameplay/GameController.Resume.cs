@@ -55,12 +55,12 @@ public sealed partial class GameController
             tile.Transform.EulerAngles = saved.Euler;
         }
 
+        Menu.ShowCapacity(_maxTilesChoose);
         foreach (var id in record.ListTileChoosed)
         {
             ChooseTile(CreateTile(id, false), claim: true, animationMove: false, useAudio: false);
         }
 
-        Menu.ShowCapacity(_maxTilesChoose);
         PlayGame();
     }
 

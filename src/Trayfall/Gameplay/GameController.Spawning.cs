@@ -87,18 +87,21 @@ public sealed partial class GameController
             }
         }
 
-        for (var i = _listSymbol.Count; i < _levelInfo.SymbolCount; i++)
+        for (var i = _listSymbol.Count; i < _levelInfo.SymbolCount && pool.Count > 0; i++)
         {
             var index = GameRandom.Range(0, pool.Count);
             _listSymbol.Add(pool[index]);
             pool.RemoveAt(index);
         }
 
-        for (var i = 0; i < _listSymbol.Count; i++)
+        // A player who owns fewer kinds than the row asks for (a level reached by a shortcut) gets the row's
+        // triples shared among the kinds there are, so the level keeps its size.
+        for (var i = 0; i < _levelInfo.SymbolCount && _listSymbol.Count > 0; i++)
         {
+            var id = _listSymbol[i % _listSymbol.Count];
             for (var triple = 0; triple < _levelInfo.ListPairsCount[i]; triple++)
             {
-                _listIdTilesToSpawn.AddRange([_listSymbol[i], _listSymbol[i], _listSymbol[i]]);
+                _listIdTilesToSpawn.AddRange([id, id, id]);
             }
         }
 

@@ -21,6 +21,22 @@ public sealed class AutoPlayer : Component
 
     public TextWriter Report { get; set; } = Console.Out;
 
+    /// <summary>Below this speed (units per second) a tile counts as lying still.</summary>
+    private const float RestingSpeed = 0.5f;
+
+    /// <summary>Where on a tile the bot aims, in the tile's own units: the centre first, then toward its four corners.</summary>
+    private static readonly Vector3[] AimOffsets =
+    [
+        Vector3.Zero,
+        new(-0.3f, -0.3f, 0f),
+        new(0.3f, -0.3f, 0f),
+        new(-0.3f, 0.3f, 0f),
+        new(0.3f, 0.3f, 0f),
+    ];
+
+    /// <summary>How long the bot waits for a safe pick (tiles settling, a merge opening slots) before it takes a risk.</summary>
+    private const float PatienceSeconds = 1.5f;
+
     private double _nextTapAt;
     private bool _reported;
 
@@ -42,24 +58,38 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (TilePicker.Choose(level, TapPoints(level)) is { } point)
+        var takeRisks = Time.Elapsed - _nextTapAt > PatienceSeconds;
+        if (TilePicker.Choose(level, TapPoints(level), takeRisks) is { } point)
         {
             SyntheticPointer.Tap(point);
             _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
         }
     }
 
-    /// <summary>Where each board tile can be tapped: its centre on the screen, when the pointer there reaches that very tile.</summary>
+    /// <summary>
+    /// Where each board tile can be tapped: its centre or, when that is covered, a corner that shows, as long as
+    /// the pointer there reaches that very tile. Tiles still sliding are left for later, as a person waits for a
+    /// tile to stop before aiming at it.
+    /// </summary>
     private static Dictionary<Tile, Vector2> TapPoints(GameController level)
     {
         var points = new Dictionary<Tile, Vector2>();
         foreach (var tile in level.ListTileNotChoosed)
         {
-            var screen = level.CameraView.WorldToScreenPoint(tile.Transform.Position);
-            var point = new Vector2(screen.X, screen.Y);
-            if (screen.Z > 0f && level.TileAt(point) == tile)
+            if (tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed)
             {
-                points[tile] = point;
+                continue;
+            }
+
+            foreach (var offset in AimOffsets)
+            {
+                var screen = level.CameraView.WorldToScreenPoint(tile.Transform.TransformPoint(offset));
+                var point = new Vector2(screen.X, screen.Y);
+                if (screen.Z > 0f && level.TileAt(point) == tile)
+                {
+                    points[tile] = point;
+                    break;
+                }
             }
         }
 
