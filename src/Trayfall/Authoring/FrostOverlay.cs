@@ -36,10 +36,10 @@ public static class FrostOverlay
         var tint = Look.Box(root, Tint, name: "Tint");
         tint.Rect().Fill();
         tint.RaycastTarget = false;
-        Edge(root, Anchor.Left, new Vector2(0f, 0.5f), true);
-        Edge(root, Anchor.Right, new Vector2(1f, 0.5f), true);
-        Edge(root, Anchor.Top, new Vector2(0.5f, 1f), false);
-        Edge(root, Anchor.Bottom, new Vector2(0.5f, 0f), false);
+        Edge(root, Anchor.Left, vertical: true);
+        Edge(root, Anchor.Right, vertical: true);
+        Edge(root, Anchor.Top, vertical: false);
+        Edge(root, Anchor.Bottom, vertical: false);
         Flake(root, Anchor.TopLeft, 90f, -top - 80f, 150f, -18f);
         Flake(root, Anchor.TopRight, -110f, -top - 120f, 110f, 24f);
         Flake(root, Anchor.BottomLeft, 120f, bottom + 110f, 110f, 30f);
@@ -48,14 +48,14 @@ public static class FrostOverlay
         return group;
     }
 
-    /// <summary>A strip just outside one edge of the screen whose soft shadow spreads the frost inward.</summary>
-    private static void Edge(RectTransform root, Vector2 anchor, Vector2 pivot, bool vertical)
+    /// <summary>A strip just outside one side of the screen (the middle of that side) whose soft shadow spreads the frost inward.</summary>
+    private static void Edge(RectTransform root, Vector2 side, bool vertical)
     {
         var strip = Look.Box(root, Ice, 0f, "Edge");
         var rect = strip.Rect();
-        rect.AnchorMin = vertical ? new Vector2(anchor.X, 0f) : new Vector2(0f, anchor.Y);
-        rect.AnchorMax = vertical ? new Vector2(anchor.X, 1f) : new Vector2(1f, anchor.Y);
-        rect.Pivot = Vector2.One - pivot;
+        rect.AnchorMin = vertical ? new Vector2(side.X, 0f) : new Vector2(0f, side.Y);
+        rect.AnchorMax = vertical ? new Vector2(side.X, 1f) : new Vector2(1f, side.Y);
+        rect.Pivot = Vector2.One - side;
         rect.SizeDelta = vertical ? new Vector2(24f, 0f) : new Vector2(0f, 24f);
         rect.AnchoredPosition = Vector2.Zero;
         strip.Style = strip.Style with { Shadow = new BoxShadow(Ice, Vector2.Zero, EdgeGlow, EdgeGlow * 0.3f) };

@@ -14,17 +14,16 @@ using Trayfall.Gameplay;
 /// </summary>
 public static class GamePlayMenuLayout
 {
-    public const float ColumnWidth = 1080f;
+    private const float ColumnWidth = 1080f;
 
     /// <summary>
     /// Room kept between the play area's walls and the screen's sides, the tray and the bar, so that no tile lies
     /// under them. A tile high on a pile is nearer the camera and shows further out than where it stands, most
     /// of all at the top, where the spawner heaps the pile.
     /// </summary>
-    public const float SideMargin = 36f;
-
-    public const float BottomMargin = 44f;
-    public const float TopMargin = 64f;
+    private const float SideMargin = 36f;
+    private const float BottomMargin = 44f;
+    private const float TopMargin = 64f;
 
     /// <summary>The screen and the two presets that mark the play area's lower-left and upper-right corners.</summary>
     public sealed record Parts(GamePlayMenu Menu, RectTransform LeftBottomPreset, RectTransform RightTopPreset);

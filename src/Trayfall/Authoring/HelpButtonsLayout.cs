@@ -12,19 +12,19 @@ using Trayfall.Gameplay;
 /// </summary>
 public static class HelpButtonsLayout
 {
-    public const float ButtonSize = 150f;
+    private const float ButtonSize = 150f;
 
     /// <summary>Where the middle of the row sits above the bottom of the screen.</summary>
-    public const float CentreY = 170f;
+    private const float CentreY = 170f;
 
     private const float Spacing = 220f;
     private const float LipDepth = 14f;
 
     /// <summary>The helps in their order on the screen (the level's Push tutorial looks for Push second), with the level each unlocks at.</summary>
-    public static readonly (TypeHelp Help, int UnlockLevel)[] Helps =
+    private static readonly (TypeHelp Help, int UnlockLevel)[] Helps =
     [
         (TypeHelp.Magnet, 3),
-        (TypeHelp.Push, 5),
+        (TypeHelp.Push, 6),
         (TypeHelp.Freeze, 8),
         (TypeHelp.AddOne, 11),
     ];

@@ -14,27 +14,29 @@ using Trayfall.Gameplay;
 /// </summary>
 public static class TrayLayout
 {
-    public const int SlotCount = 8;
-    public const float SlotSize = 108f;
-    public const float SlotSpacing = 9f;
-    public const float RowPadding = 14f;
-    public const float RowHeight = SlotSize + 2f * RowPadding;
+    /// <summary>The shelf and the slots' wells draw before the rest of the screen, so a tile moving along the tray is never hidden by a well it passes.</summary>
+    public const int ShelfOrder = -2;
+
+    private const int WellOrder = -1;
+    private const int SlotCount = 8;
+
+    /// <summary>A tile fills a slot but for a thin margin, and eight slots with their spacing still fit the reference width once AddOne has widened the row.</summary>
+    private const float SlotSize = 108f;
+    private const float SlotSpacing = 9f;
+    private const float RowPadding = 14f;
+    private const float RowHeight = SlotSize + 2f * RowPadding;
 
     /// <summary>How far the shelf's rim reaches outside the row.</summary>
-    public const float Rim = 14f;
+    private const float Rim = 14f;
 
     /// <summary>Where the middle of the row sits above the bottom of the screen.</summary>
-    public const float CentreY = 392f;
-
-    /// <summary>The shelf's top edge, above the bottom of the screen.</summary>
-    public const float Top = CentreY + RowHeight / 2f + Rim;
+    private const float CentreY = 392f;
 
     private const float ShelfRadius = 44f;
     private const float WellRadius = 24f;
 
-    /// <summary>The shelf and the slots' wells draw before the rest of the screen, so a tile moving along the tray is never hidden by a well it passes.</summary>
-    public const int ShelfOrder = -2;
-    private const int WellOrder = -1;
+    /// <summary>The shelf's top edge, above the bottom of the screen.</summary>
+    public const float Top = CentreY + RowHeight / 2f + Rim;
 
     private static readonly Color RimTop = Color.FromHex("#FFFFFF");
     private static readonly Color RimBottom = Color.FromHex("#DCE3FF");

@@ -2,9 +2,9 @@ namespace Trayfall.Tests.Gameplay;
 
 using System.Numerics;
 using Trayfall.Engine.Core;
-using Trayfall.Engine.Hosting;
 using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Pointer;
+using Trayfall.GameData;
 using Trayfall.Gameplay;
 using Trayfall.Tests.Support;
 
@@ -20,7 +20,7 @@ public sealed class GamePlayMenuTests
     [InlineData(3725, "02:05")]
     public void The_timer_shows_minutes_and_seconds_keeping_the_minutes_below_60(int seconds, string shown)
     {
-        using var session = ScreenSession.Start(1);
+        using var session = LevelSession.Start(1);
 
         session.Menu.UpdateTime(seconds);
 
@@ -30,7 +30,7 @@ public sealed class GamePlayMenuTests
     [Fact]
     public void The_combo_shows_its_multiplier_and_the_part_of_its_window_left()
     {
-        using var session = ScreenSession.Start(1);
+        using var session = LevelSession.Start(1);
         var menu = session.Menu;
 
         session.Level.Combo = 3;
@@ -47,7 +47,7 @@ public sealed class GamePlayMenuTests
     [Fact]
     public void The_help_buttons_are_magnet_push_freeze_and_add_one_each_unlocking_after_the_first_level()
     {
-        using var session = ScreenSession.Start(1);
+        using var session = LevelSession.Start(1);
 
         var helps = session.Menu.ListBoosterHandlers;
 
@@ -64,12 +64,12 @@ public sealed class GamePlayMenuTests
     [InlineData(30, 12, false, true, false)]
     public void A_help_button_shows_its_lock_its_units_or_the_get_more_badge_as_the_record_says(int levelsPastUnlock, int amount, bool locked, bool count, bool more)
     {
-        using var session = ScreenSession.Start(1);
+        using var session = LevelSession.Start(1);
 
         foreach (var help in session.Menu.ListBoosterHandlers)
         {
-            ScreenSession.Record.LevelUnlocked = help.LevelToUnlock + levelsPastUnlock;
-            ScreenSession.Record.DictHelpInGame[help.TypeHelp].Amount = amount;
+            GameData.Instance!.LevelUnlocked = help.LevelToUnlock + levelsPastUnlock;
+            GameData.Instance!.DictHelpInGame[help.TypeHelp].Amount = amount;
             help.CheckLockLevel();
 
             Assert.Equal(locked, help._gojLock.ActiveSelf);
@@ -87,7 +87,7 @@ public sealed class GamePlayMenuTests
     [InlineData(1280, 720)]
     public void The_bar_the_tray_and_the_buttons_take_the_pointer_while_the_play_area_and_its_frost_let_it_through(int width, int height)
     {
-        using var session = ScreenSession.Start(1, options: new HeadlessHostOptions { ScreenWidth = width, ScreenHeight = height });
+        using var session = LevelSession.Start(1, screenSize: (width, height));
         var menu = session.Menu;
         var corners = new[] { session.Level.LeftBotPreset, session.Level.RightTopPreset }.Select(preset => session.ScreenPointOf(preset.Transform.Position)).ToArray();
         var middle = (corners[0] + corners[1]) / 2f;
@@ -106,7 +106,7 @@ public sealed class GamePlayMenuTests
     [Fact]
     public void The_diagnostics_switch_steps_through_its_states_and_still_answers_with_the_screen_and_camera_hidden()
     {
-        using var session = ScreenSession.Start(1);
+        using var session = LevelSession.Start(1);
         using var log = new LogCapture();
         var menu = session.Menu;
         var canvas = menu._lag.Node.GetComponentInParent<Canvas>()!;

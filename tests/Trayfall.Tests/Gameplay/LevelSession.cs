@@ -25,22 +25,31 @@ public sealed class LevelSession : IDisposable
 
     public GameController Level => GameController.Instance!;
 
+    public GamePlayMenu Menu => GamePlayMenu.Instance!;
+
     /// <summary>The victories and losses posted so far, in order.</summary>
     public List<EventID> Endings { get; } = new();
 
     /// <summary>Starts the level and waits until play has begun (the pile has landed).</summary>
     /// <param name="beforeLevel">Runs once the player's record and the configuration are loaded, before the level is set up.</param>
-    public static LevelSession Start(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f)
+    public static LevelSession Start(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f, (int Width, int Height)? screenSize = null)
     {
-        var session = Open(level, dataDirectory, beforeLevel, frameDeltaTime);
+        var session = Open(level, dataDirectory, beforeLevel, frameDeltaTime, screenSize);
         session.WaitUntilPlaying();
         return session;
     }
 
     /// <summary>Starts the level without waiting for it.</summary>
-    public static LevelSession Open(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f)
+    public static LevelSession Open(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f, (int Width, int Height)? screenSize = null)
     {
-        var host = new HeadlessHost(new HeadlessHostOptions { DataDirectory = dataDirectory, FrameDeltaTime = frameDeltaTime });
+        var size = screenSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            DataDirectory = dataDirectory,
+            FrameDeltaTime = frameDeltaTime,
+            ScreenWidth = size.Width,
+            ScreenHeight = size.Height,
+        });
         var session = new LevelSession(host);
         SceneCatalog.RegisterAll();
         if (beforeLevel is not null)
@@ -70,9 +79,12 @@ public sealed class LevelSession : IDisposable
     }
 
     /// <summary>Where a tile appears on the screen.</summary>
-    public Vector2 ScreenPointOf(Tile tile)
+    public Vector2 ScreenPointOf(Tile tile) => ScreenPointOf(tile.Transform.Position);
+
+    /// <summary>Where a world point (of the floor, or of the gameplay screen) appears on the screen.</summary>
+    public Vector2 ScreenPointOf(Vector3 worldPoint)
     {
-        var point = Level.CameraView.WorldToScreenPoint(tile.Transform.Position);
+        var point = Level.CameraView.WorldToScreenPoint(worldPoint);
         return new Vector2(point.X, point.Y);
     }
 
@@ -81,7 +93,7 @@ public sealed class LevelSession : IDisposable
         Level.ListTileNotChoosed.First(tile => (where?.Invoke(tile) ?? true) && Level.TileAt(ScreenPointOf(tile)) == tile);
 
     /// <summary>A new tile of the kind on the board, taken straight from the pool.</summary>
-    public Tile AddTile(int id) => Level.CreateTile(id, false);
+    public Tile AddTile(int id, bool mystic = false) => Level.CreateTile(id, mystic);
 
     /// <summary>Takes a tile into the tray as a tap would.</summary>
     public void Pick(Tile tile) => Level.ChooseTile(tile, claim: true, animationMove: true, useAudio: true);

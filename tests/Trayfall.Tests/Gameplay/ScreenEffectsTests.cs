@@ -2,7 +2,6 @@ namespace Trayfall.Tests.Gameplay;
 
 using System.Numerics;
 using Trayfall.Engine.Core;
-using Trayfall.Engine.Hosting;
 using Trayfall.Gameplay;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
@@ -15,12 +14,10 @@ public sealed class ScreenEffectsTests
     /// <summary>How far each checkpoint stays from the moment it tests, in seconds: a few frames.</summary>
     private const double Slack = 0.004;
 
-    private static readonly HeadlessHostOptions FineFrames = new() { FrameDeltaTime = Frame };
-
     [Fact]
     public void The_stars_of_one_merge_leave_for_the_counter_at_0_15_0_185_and_0_22_s_after_their_burst()
     {
-        using var session = ScreenSession.Start(1, options: FineFrames);
+        using var session = LevelSession.Start(1, frameDeltaTime: Frame);
         var clock = new Clock(session);
         var from = session.Menu._frameRow.Position;
         session.Menu.ShowStar(3, from);
@@ -46,7 +43,7 @@ public sealed class ScreenEffectsTests
     [Fact]
     public void The_star_count_on_show_rises_by_one_as_each_star_arrives_and_the_stars_go_back_to_their_pool()
     {
-        using var session = ScreenSession.Start(1, options: FineFrames);
+        using var session = LevelSession.Start(1, frameDeltaTime: Frame);
         var menu = session.Menu;
         var clock = new Clock(session);
         menu.ShowStar(3, menu._frameRow.Position);
@@ -68,7 +65,7 @@ public sealed class ScreenEffectsTests
     [Fact]
     public void The_time_bonus_of_95_s_runs_the_timer_down_in_0_2375_s_after_a_1_s_pause_and_asks_for_1_7375_s()
     {
-        using var session = ScreenSession.Start(1, options: FineFrames);
+        using var session = LevelSession.Start(1, frameDeltaTime: Frame);
         var menu = session.Menu;
         session.Level.gameplayStatus = GamePlayState.victory;
         menu.UpdateTime(95);
@@ -92,7 +89,7 @@ public sealed class ScreenEffectsTests
     [Fact]
     public void A_freeze_begun_while_the_last_one_fades_out_keeps_its_frost()
     {
-        using var session = ScreenSession.Start(1);
+        using var session = LevelSession.Start(1);
         var menu = session.Menu;
         var frost = menu._freezeGroup;
 
@@ -116,7 +113,7 @@ public sealed class ScreenEffectsTests
     private static int Seconds(string shown) => int.Parse(shown[3..], System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Game time since it was made, stepped frame by frame.</summary>
-    private sealed class Clock(ScreenSession session)
+    private sealed class Clock(LevelSession session)
     {
         private readonly double _start = Time.Elapsed;
 

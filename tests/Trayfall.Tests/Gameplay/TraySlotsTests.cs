@@ -1,7 +1,9 @@
 namespace Trayfall.Tests.Gameplay;
 
 using System.Numerics;
+using Trayfall.Config;
 using Trayfall.Engine.Core;
+using Trayfall.Engine.Rendering;
 using Trayfall.Engine.Tweening;
 using Trayfall.GameData;
 using Trayfall.Gameplay;
@@ -11,12 +13,15 @@ public sealed class TraySlotsTests
 {
     private const int Kind = 4;
 
+    /// <summary>A free spot of the floor under level 1's nine tiles, where a tap reaches a dropped tile.</summary>
+    private static readonly Vector2 BelowTheLayout = new(0f, -4f);
+
     [Fact]
     public void A_pick_without_animation_puts_the_tile_in_its_slot_at_once()
     {
-        using var session = ScreenSession.Start(1);
+        using var session = LevelSession.Start(1);
         var menu = session.Menu;
-        var tile = session.NewTile(Kind);
+        var tile = session.AddTile(Kind);
         tile.Transform.EulerAngles = new Vector3(20f, 40f, 60f);
 
         session.Level.ChooseTile(tile, claim: false, animationMove: false, useAudio: false);
@@ -30,9 +35,8 @@ public sealed class TraySlotsTests
     [Fact]
     public void A_mystic_tile_tapped_on_the_board_shows_its_kind_in_the_frame_its_move_into_the_slot_ends()
     {
-        using var session = ScreenSession.Start(1);
-        var tile = session.NewTile(Kind, mystic: true, onFloor: new Vector2(0f, -4f));
-        session.Host.Advance(0.5f);
+        using var session = LevelSession.Start(1);
+        var tile = Dropped(session, mystic: true, BelowTheLayout);
 
         session.Host.Tap(session.ScreenPointOf(tile.Transform.Position));
         Assert.Contains(tile, session.Level.ListTileChoosed);
@@ -41,15 +45,15 @@ public sealed class TraySlotsTests
         var revealed = 0;
         for (var frame = 1; frame <= 40 && revealed == 0; frame++)
         {
-            var lookBefore = ScreenSession.ShownPicture(tile);
+            var lookBefore = ShownPicture(tile);
             session.Host.Step();
             if (landed == 0 && !Tween.IsTweening(tile.Transform))
             {
                 landed = frame;
-                Assert.Same(ScreenSession.PictureOf(Tile.IDMysthic), lookBefore);
+                Assert.Same(PictureOf(Tile.IDMysthic), lookBefore);
             }
 
-            if (ScreenSession.ShownPicture(tile) == ScreenSession.PictureOf(Kind))
+            if (ShownPicture(tile) == PictureOf(Kind))
             {
                 revealed = frame;
             }
@@ -62,10 +66,9 @@ public sealed class TraySlotsTests
     [Fact]
     public void A_tapped_tile_settles_right_on_its_slot_though_the_tap_made_the_camera_tremble()
     {
-        using var session = ScreenSession.Start(1);
-        Assert.True(ScreenSession.Record.Vibrate);
-        var tile = session.NewTile(Kind, onFloor: new Vector2(0f, -4f));
-        session.Host.Advance(0.5f);
+        using var session = LevelSession.Start(1);
+        Assert.True(GameData.Instance!.Vibrate);
+        var tile = Dropped(session, mystic: false, BelowTheLayout);
 
         session.Host.Tap(session.ScreenPointOf(tile.Transform.Position));
         session.Host.Advance(0.5f);
@@ -77,19 +80,19 @@ public sealed class TraySlotsTests
     [Fact]
     public void A_mystic_tile_put_in_the_tray_without_animation_shows_its_kind_at_once()
     {
-        using var session = ScreenSession.Start(1);
-        var tile = session.NewTile(Kind, mystic: true);
+        using var session = LevelSession.Start(1);
+        var tile = session.AddTile(Kind, mystic: true);
 
         session.Level.ChooseTile(tile, claim: false, animationMove: false, useAudio: false);
 
-        Assert.Same(ScreenSession.PictureOf(Kind), ScreenSession.ShownPicture(tile));
+        Assert.Same(PictureOf(Kind), ShownPicture(tile));
         Assert.False(tile.MustOpenMystic);
     }
 
     [Fact]
     public void Asking_whether_the_eighth_slot_can_open_answers_yes_at_seven_and_changes_nothing()
     {
-        using var session = ScreenSession.Start(1);
+        using var session = LevelSession.Start(1);
         var menu = session.Menu;
         var width = menu._frameRow.Size.X;
 
@@ -107,9 +110,9 @@ public sealed class TraySlotsTests
     [Fact]
     public void Opening_the_eighth_slot_widens_the_row_until_every_slot_sits_on_its_copy_with_its_tile()
     {
-        using var session = ScreenSession.Start(1);
+        using var session = LevelSession.Start(1);
         var menu = session.Menu;
-        var tile = session.NewTile(Kind);
+        var tile = session.AddTile(Kind);
         session.Level.ChooseTile(tile, claim: false, animationMove: false, useAudio: false);
         var narrow = menu._frameRow.Size.X;
 
@@ -131,7 +134,7 @@ public sealed class TraySlotsTests
     public void A_level_resumed_with_eight_slots_shows_them_with_its_tray_tiles_on_them_and_refuses_a_ninth()
     {
         int[] tray = [5, 5, 3];
-        using var session = ScreenSession.Start(2, record => record.LevelData = Resumed(level: 2, capacity: 8, tray));
+        using var session = LevelSession.Start(2, beforeLevel: () => GameData.Instance!.LevelData = Resumed(level: 2, capacity: 8, tray));
         var menu = session.Menu;
         session.Host.Step();
 
@@ -149,6 +152,20 @@ public sealed class TraySlotsTests
         Assert.False(menu.AddExtraFrame(checkOnly: false));
         Assert.True(menu._horizontalLayoutGroup.Enabled);
     }
+
+    /// <summary>A new board tile dropped just above the floor, left to land.</summary>
+    private static Tile Dropped(LevelSession session, bool mystic, Vector2 onFloor)
+    {
+        var tile = session.AddTile(Kind, mystic);
+        tile.Transform.Position = new Vector3(onFloor, -0.5f);
+        session.Host.Advance(0.5f);
+        return tile;
+    }
+
+    /// <summary>The picture of a kind (<see cref="Tile.IDMysthic"/> for the mystic look).</summary>
+    private static Texture? PictureOf(int id) => GameConfig.Instance!.TilesInfoCollection.DictTilesInfos[id].Texture;
+
+    private static Texture? ShownPicture(Tile tile) => tile._renderer.Material.MainTexture;
 
     /// <summary>A saved level of the given capacity, with a tray of <paramref name="tray"/> and the rest of their triples on the board.</summary>
     private static LevelData Resumed(int level, int capacity, int[] tray)
