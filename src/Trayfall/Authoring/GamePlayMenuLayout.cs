@@ -18,12 +18,12 @@ public static class GamePlayMenuLayout
 
     /// <summary>
     /// Room kept between the play area's walls and the screen's sides, the tray and the bar, so that no tile lies
-    /// under them. A tile high on a pile is nearer the camera and shows further out than where it stands, most
-    /// of all at the top, where the spawner heaps the pile.
+    /// under them. A tile high on a pile is nearer the camera and shows further from the middle of the screen than
+    /// where it stands; the margins leave room for piles some five tiles deep against the walls.
     /// </summary>
-    private const float SideMargin = 36f;
-    private const float BottomMargin = 44f;
-    private const float TopMargin = 64f;
+    private const float SideMargin = 64f;
+    private const float BottomMargin = 52f;
+    private const float TopMargin = 92f;
 
     /// <summary>The screen and the two presets that mark the play area's lower-left and upper-right corners.</summary>
     public sealed record Parts(GamePlayMenu Menu, RectTransform LeftBottomPreset, RectTransform RightTopPreset);
