@@ -62,7 +62,7 @@ public static class GamePlayTopBar
         var stars = Look.Counter(band, "icons/Star", "0");
         stars.Root.At(Anchor.TopRight, -162f, -44f, 210f, CounterHeight);
         menu._txtStar = stars.Value;
-        menu._starIcon = stars.Root.Node.Find("Icon")!.Transform as RectTransform ?? stars.Root;
+        menu._starIcon = (RectTransform)stars.Root.Node.Find("Icon")!.Transform;
     }
 
     /// <summary>A white pill with the clock and "mm:ss"; the first level hides it.</summary>

@@ -51,18 +51,17 @@ public static class HelpButtonsLayout
         handler._typeHelp = help;
         handler._levelToUnlock = unlockLevel;
 
-        var cannotUse = Look.Element(root, "CannotUse").Fill();
-        var veil = Look.Box(cannotUse, Veil, ButtonSize / 2f, "Veil");
+        var veil = Look.Box(root, Veil, ButtonSize / 2f, "CannotUse");
         veil.Rect().Fill(bottom: LipDepth);
         veil.RaycastTarget = false;
-        var levelPill = Look.Box(cannotUse, Palette.Ink, 24f, "LevelPill");
-        levelPill.Rect().At(Anchor.Bottom, 0f, -10f, 100f, 48f);
+        var levelPill = Look.Box(veil.Rect(), Palette.Ink, 24f, "LevelPill");
+        levelPill.Rect().At(Anchor.Bottom, 0f, -10f - LipDepth, 100f, 48f);
         levelPill.Style = levelPill.Style with { BorderWidth = 4f, BorderColor = Palette.White };
         levelPill.RaycastTarget = false;
         handler._txtLevelUnlock = Look.Label(levelPill.Rect(), $"lv{unlockLevel}", TypeScale.Small, Palette.White, name: "Level");
         handler._txtLevelUnlock.Rect().Fill(10f, 10f, 2f, 4f);
         handler._txtLevelUnlock.AutoShrink = true;
-        handler._gojCannotUse = cannotUse.Node;
+        handler._gojCannotUse = veil.Node;
         handler._gojLock = Look.Icon(root, "ui/lock", "Lock").Rect().At(Anchor.Center, 0f, 10f, 72f, 72f).Node;
 
         var amount = Look.Badge(root, Palette.Close, "0", "Amount");

@@ -15,10 +15,10 @@ using Trayfall.Gameplay;
 public static class TrayLayout
 {
     /// <summary>The shelf and the slots' wells draw before the rest of the screen, so a tile moving along the tray is never hidden by a well it passes.</summary>
-    public const int ShelfOrder = -2;
+    public const int ShelfOrder = -1;
 
-    private const int WellOrder = -1;
     private const int SlotCount = 8;
+    private const int VisibleSlots = 7;
 
     /// <summary>A tile fills a slot but for a thin margin, and eight slots with their spacing still fit the reference width once AddOne has widened the row.</summary>
     private const float SlotSize = 108f;
@@ -26,8 +26,12 @@ public static class TrayLayout
     private const float RowPadding = 14f;
     private const float RowHeight = SlotSize + 2f * RowPadding;
 
-    /// <summary>How far the shelf's rim reaches outside the row.</summary>
+    /// <summary>How far the shelf's rim reaches outside the row, and how far its lip shows under it.</summary>
     private const float Rim = 14f;
+    private const float LipDepth = 12f;
+
+    /// <summary>Room above and below the wells for the lit edge under each.</summary>
+    private const float WellEdge = 4f;
 
     /// <summary>Where the middle of the row sits above the bottom of the screen.</summary>
     private const float CentreY = 392f;
@@ -45,7 +49,7 @@ public static class TrayLayout
     private static readonly Color BedBottom = Color.FromHex("#C9D2F7");
     private static readonly Color WellTop = Color.FromHex("#E3E8FF");
     private static readonly Color WellBottom = Color.FromHex("#F7F9FF");
-    private static readonly Color WellEdge = Color.FromHex("#FFFFFF").WithAlpha(0.85f);
+    private static readonly Color WellLight = Color.FromHex("#FFFFFF").WithAlpha(0.85f);
 
     public static void Build(RectTransform column, GamePlayMenu menu)
     {
@@ -56,10 +60,6 @@ public static class TrayLayout
 
         var (row, slots, fitter, layout) = Row(tray, "TrayRow");
         Shelf(row);
-        foreach (var slot in slots)
-        {
-            Well(slot);
-        }
 
         menu._frameRow = row;
         menu._listTileFrames = slots;
@@ -82,7 +82,7 @@ public static class TrayLayout
         {
             var slot = Look.Element(row, $"Slot{i}");
             slot.SizeDelta = new Vector2(SlotSize);
-            slot.Node.SetActive(i < SlotCount - 1);
+            slot.Node.SetActive(i < VisibleSlots);
             slots.Add(slot);
         }
 
@@ -90,39 +90,52 @@ public static class TrayLayout
     }
 
     /// <summary>
-    /// A raised white rim round a sunken bed, shaded darker at the top as a hollow is. It stretches with the row
-    /// (the row widens for the eighth slot) and takes the pointer, so a tap on the tray picks nothing behind it.
+    /// A raised white rim round a sunken bed, shaded darker at the top as a hollow is, with a well for each slot.
+    /// It stretches with the row (the row widens for the eighth slot) and takes the pointer, so a tap on the tray
+    /// picks nothing behind it. Its own canvas draws it before the tiles in the slots.
     /// </summary>
     private static void Shelf(RectTransform row)
     {
-        var shelf = Look.Element(row, "Shelf").Fill(-Rim, -Rim, -Rim, -Rim);
-        shelf.Node.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var lip = Look.Box(row, RimLip, ShelfRadius, "Shelf");
+        lip.Rect().Fill(-Rim, -Rim, -Rim, -Rim - LipDepth);
+        lip.Style = lip.Style with { Shadow = new BoxShadow(Palette.Shadow, new Vector2(0f, -14f), 36f) };
+        lip.Node.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var shelf = lip.Rect();
         Look.DrawInOrder(shelf, ShelfOrder);
 
-        var lip = Look.Box(shelf, RimLip, ShelfRadius, "Lip");
-        lip.Rect().Fill(bottom: -12f);
-        lip.Style = lip.Style with { Shadow = new BoxShadow(Palette.Shadow, new Vector2(0f, -14f), 36f) };
         var rim = Look.Box(shelf, RimTop, ShelfRadius, "Rim");
-        rim.Rect().Fill();
+        rim.Rect().Fill(bottom: LipDepth);
         rim.Style = rim.Style with { GradientBottom = RimBottom };
         rim.RaycastTarget = false;
-        var bed = Look.Box(shelf, BedTop, ShelfRadius - Rim * 0.6f, "Bed");
-        bed.Rect().Fill(Rim * 0.6f, Rim * 0.6f, Rim * 0.6f, Rim * 0.6f);
+        const float bedInset = Rim * 0.6f;
+        var bed = Look.Box(shelf, BedTop, ShelfRadius - bedInset, "Bed");
+        bed.Rect().Fill(bedInset, bedInset, bedInset, LipDepth + bedInset);
         bed.Style = bed.Style with { GradientBottom = BedBottom };
         bed.RaycastTarget = false;
+        Wells(shelf);
     }
 
-    /// <summary>A slot's hollow: a pale square, shaded at the top and lit along its lower edge, so it reads as pressed into the bed.</summary>
-    private static void Well(RectTransform slot)
+    /// <summary>
+    /// The slots' wells, lined up from the left as the slots are, in a strip as wide as the slots showing: the
+    /// eighth well waits past its right end, hidden by the strip's mask, and comes into view as the row widens.
+    /// </summary>
+    private static void Wells(RectTransform shelf)
     {
-        var well = Look.Element(slot, "Well").Fill();
-        Look.DrawInOrder(well, WellOrder);
-        var edge = Look.Box(well, WellEdge, WellRadius, "Edge");
-        edge.Rect().Fill(bottom: -4f);
-        edge.RaycastTarget = false;
-        var hollow = Look.Box(well, WellTop, WellRadius, "Hollow");
-        hollow.Rect().Fill();
-        hollow.Style = hollow.Style with { GradientBottom = WellBottom };
-        hollow.RaycastTarget = false;
+        var strip = Look.Element(shelf, "Wells").Fill(
+            left: Rim + RowPadding,
+            right: Rim + RowPadding,
+            top: Rim + RowPadding - WellEdge,
+            bottom: Rim + LipDepth + RowPadding - WellEdge);
+        strip.Node.AddComponent<RectMask>();
+        var layout = strip.Node.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = SlotSpacing;
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
+        for (var i = 0; i < SlotCount; i++)
+        {
+            var well = Look.Box(strip, WellTop, WellRadius, $"Well{i}");
+            well.Rect().SizeDelta = new Vector2(SlotSize);
+            well.Style = well.Style with { GradientBottom = WellBottom, Shadow = new BoxShadow(WellLight, new Vector2(0f, -WellEdge), 0f) };
+            well.RaycastTarget = false;
+        }
     }
 }

@@ -49,10 +49,8 @@ public static partial class Look
     public static (RectTransform Root, Text Label) Badge(RectTransform parent, ButtonColors colors, string text, string name = "Badge")
     {
         const float size = 64f;
-        var root = Element(parent, name);
-        root.SizeDelta = new Vector2(size, size);
-        var disc = Box(root, colors.FaceTop, size / 2f, "Disc");
-        disc.Rect().Fill();
+        var disc = Box(parent, colors.FaceTop, size / 2f, name);
+        disc.Rect().SizeDelta = new Vector2(size, size);
         disc.Style = disc.Style with
         {
             GradientBottom = colors.FaceBottom,
@@ -61,10 +59,10 @@ public static partial class Look
             Shadow = new BoxShadow(Palette.Shadow, new Vector2(0f, -4f), 10f),
         };
         disc.RaycastTarget = false;
-        var label = BoldLabel(root, text, TypeScale.Small, colors.Outline, name: "Value");
+        var label = BoldLabel(disc.Rect(), text, TypeScale.Small, colors.Outline, name: "Value");
         label.Rect().Fill(8f, 8f, 6f, 8f);
         label.AutoShrink = true;
         label.MinFontSize = TypeScale.Small * 0.6f;
-        return (root, label);
+        return (disc.Rect(), label);
     }
 }
