@@ -78,6 +78,10 @@ public sealed class LevelSession : IDisposable
         }
     }
 
+    /// <summary>Lets the pile come to rest, so that a tile aimed at stays where it was seen.</summary>
+    public void WaitForRest() =>
+        Host.RunUntil(() => Level.ListTileNotChoosed.All(tile => tile.Rigidbody.IsSleeping), maxSeconds: 10f);
+
     /// <summary>Where a tile appears on the screen.</summary>
     public Vector2 ScreenPointOf(Tile tile) => ScreenPointOf(tile.Transform.Position);
 

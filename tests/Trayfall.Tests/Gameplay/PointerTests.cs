@@ -8,6 +8,8 @@ public sealed class PointerTests : IDisposable
 {
     private readonly LevelSession _session = LevelSession.Start(level: 5);
 
+    public PointerTests() => _session.WaitForRest();
+
     public void Dispose() => _session.Dispose();
 
     [Fact]
