@@ -13,7 +13,8 @@ public sealed record LaunchOptions
           --data-dir DIR      keep the player's files in DIR (default: the per-user data folder)
           --headless          run without a window or sound
           --demo NAME         show one part of the game on its own
-          --level N           the level a demo or a level starts at
+          --level N           play level N (it becomes your current level); with --demo pile, the pile shown
+          --autoplay          a bot plays the levels; with --headless it plays one and exits (0 won, 1 lost)
           --bench             measure the game's speed and memory and print the figures
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
           --reset-data        delete the saved progress, after asking, and quit
@@ -34,6 +35,8 @@ public sealed record LaunchOptions
     public string? Demo { get; init; }
 
     public int? Level { get; init; }
+
+    public bool AutoPlay { get; init; }
 
     public bool Bench { get; init; }
 
@@ -62,6 +65,7 @@ public sealed record LaunchOptions
                 "--headless" => options with { Headless = true },
                 "--demo" => options with { Demo = reader.Value(arg) },
                 "--level" => options with { Level = reader.PositiveNumber(arg) },
+                "--autoplay" => options with { AutoPlay = true },
                 "--bench" => options with { Bench = true },
                 "--frame-stats" => options with { FrameStats = true },
                 "--reset-data" => options with { ResetData = true },

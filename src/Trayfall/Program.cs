@@ -87,17 +87,29 @@ public static class Program
             host.Step();
         }
 
-        return 0;
+        return Application.ExitCode;
     }
 
     private static void StartGame(LaunchOptions options)
     {
         SceneCatalog.RegisterAll();
-        var scene = options.Demo is { } demo ? DemoCatalog.Prepare(demo, options)! : SceneCatalog.StartScene;
-        SceneManager.LoadScene(scene);
+        if (options.Demo is { } demo)
+        {
+            SceneManager.LoadScene(DemoCatalog.Prepare(demo, options)!);
+        }
+        else
+        {
+            StartSequence.Begin(options.Level, options.AutoPlay, quitWhenLevelEnds: options.Headless);
+        }
+
         if (options.FrameStats)
         {
             var recorder = new Node("FrameTimes").AddComponent<FrameTimeRecorder>();
+            if (options.Demo is null)
+            {
+                recorder.Phase = LevelPhase.Current;
+            }
+
             SceneManager.DontDestroyOnLoad(recorder.Node);
         }
     }

@@ -11,7 +11,7 @@ internal static class PileLayout
     public const int Tiles = 180;
     public const float FloorZ = 0f;
     public static readonly Vector3 TileSize = TileModel.Size;
-    public static readonly Vector3 Gravity = PileDemo.Gravity;
+    public static readonly Vector3 Gravity = PlayAreaStage.Gravity;
     public static readonly Rect Bounds = new(-5f, -6f, 10f, 12f);
 
     public static IEnumerable<(Vector3 Position, Quaternion Rotation)> Poses() =>

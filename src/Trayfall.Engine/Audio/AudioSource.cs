@@ -79,6 +79,16 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>The clips of the one-shots still sounding, oldest first.</summary>
+    public IReadOnlyList<AudioClip> OneShotClips
+    {
+        get
+        {
+            _oneShots.RemoveAll(voice => voice.IsFinished);
+            return _oneShots.Select(voice => voice.Clip).ToList();
+        }
+    }
+
     /// <summary>Plays <see cref="Clip"/> from its start, replacing what the clip played before, and lifts a pause.</summary>
     public void Play()
     {

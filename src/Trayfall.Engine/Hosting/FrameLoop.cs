@@ -21,7 +21,7 @@ internal static class FrameLoop
 
     public static void RunFrame(float realDeltaTime, InputFrame input)
     {
-        Input.BeginFrame(input);
+        Input.BeginFrame(SyntheticPointer.Apply(input));
         Time.BeginFrame(realDeltaTime);
         SceneManager.ProcessPendingLoads();
         ComponentRegistry.RunPendingStarts();

@@ -10,6 +10,7 @@ public static class Application
     {
         IsFocused = true;
         QuitRequested = false;
+        ExitCode = 0;
         IsHeadless = false;
     });
 
@@ -20,11 +21,18 @@ public static class Application
 
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>The process exit code the game asked for when it quit.</summary>
+    public static int ExitCode { get; private set; }
+
     /// <summary>The game's version, from the entry assembly.</summary>
     public static string Version =>
         Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
         ?? "0.0.0";
 
-    /// <summary>Asks the host to stop after the current frame.</summary>
-    public static void Quit() => QuitRequested = true;
+    /// <summary>Asks the host to stop after the current frame, the process then ending with <paramref name="exitCode"/>.</summary>
+    public static void Quit(int exitCode = 0)
+    {
+        QuitRequested = true;
+        ExitCode = exitCode;
+    }
 }

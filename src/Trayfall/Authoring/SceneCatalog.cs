@@ -7,12 +7,13 @@ using Trayfall.Engine.UI;
 /// <summary>Registers every scene of the game under its name, the templates the scenes take from the pools, and the interface's drawing layers.</summary>
 public static class SceneCatalog
 {
-    public const string StartScene = SplashScene.Name;
-
     public static void RegisterAll()
     {
         SceneManager.Register(SplashScene.Name, SplashScene.Build);
+        GamePlayScene.Register();
         WorldTemplates.Register();
+        Level1SetupTemplate.Register();
+        FlyingStarTemplate.Register();
         SortingLayers.Add(Look.TutorialLayer);
     }
 }

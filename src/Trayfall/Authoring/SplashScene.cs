@@ -7,12 +7,13 @@ using Trayfall.Engine.Rendering;
 using Trayfall.Framework.Audio;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Pooling;
+using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
 
 /// <summary>The first scene: the long-lived managers' object (which loads the player's record and starts the music), a camera and the title.</summary>
 public static class SplashScene
 {
-    public const string Name = "SPL";
+    public const string Name = SceneNames.Splash;
 
     public static void Build(Scene scene)
     {

@@ -10,9 +10,11 @@ public static class BenchmarkSuite
         new HeadlessFrameBenchmark(),
         new SaveStoreBenchmark(),
         new PileBenchmark(),
-        new WindowFrameBenchmark(),
+        WindowFrameBenchmark.Pile(),
+        WindowFrameBenchmark.LargestLevel(),
         new AudioBenchmark(),
         new InterfaceFrameBenchmark(),
+        new BotLevelsBenchmark(),
     ];
 
     public static int Run(TextWriter output)

@@ -6,17 +6,23 @@ using System.Text.RegularExpressions;
 using Trayfall.Engine.Core;
 
 /// <summary>
-/// Records the real time of every frame after a warm-up and, when the game stops, prints the median and the
-/// 95th percentile. The frame rate is left unlimited while it runs, so that the times are the work of a frame.
+/// Records the real time of every frame by the phase the game is in and, when the game stops, prints the median and
+/// the 95th percentile of each phase. The frame rate is left unlimited while it runs, so that the times are the
+/// work of a frame.
 /// </summary>
 public sealed class FrameTimeRecorder : Component
 {
-    private readonly List<double> _milliseconds = new();
+    /// <summary>The phase of a scene that is not a level: everything after the first seconds, while it loads and a pile falls.</summary>
+    public const string Settled = "settled";
 
-    /// <summary>Game seconds left out at the start, while the scene loads and a pile falls and settles.</summary>
-    public double WarmUpSeconds { get; set; } = 6d;
+    private const double WarmUpSeconds = 6d;
 
-    public static FrameTimeStatistics? Summarise(IReadOnlyList<double> milliseconds)
+    private readonly Dictionary<string, List<double>> _milliseconds = new();
+
+    /// <summary>The phase the current frame belongs to; null leaves the frame out.</summary>
+    public Func<string?> Phase { get; set; } = () => Time.Elapsed > WarmUpSeconds ? Settled : null;
+
+    public static FrameTimeStatistics? Summarise(IReadOnlyList<double> milliseconds, string phase = Settled)
     {
         if (milliseconds.Count == 0)
         {
@@ -25,24 +31,35 @@ public sealed class FrameTimeRecorder : Component
 
         var sorted = milliseconds.Order().ToArray();
         var peakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 / 1_048_576d;
-        return new FrameTimeStatistics(sorted.Length, Percentile(sorted, 0.5), Percentile(sorted, 0.95), peakMegabytes);
+        return new FrameTimeStatistics(phase, sorted.Length, Percentile(sorted, 0.5), Percentile(sorted, 0.95), peakMegabytes);
     }
 
     protected override void Awake() => Time.TargetFrameRate = 0;
 
     protected override void Update()
     {
-        if (Time.Elapsed > WarmUpSeconds)
+        if (Phase() is not { } phase)
         {
-            _milliseconds.Add(Time.UnscaledDeltaTime * 1000d);
+            return;
         }
+
+        if (!_milliseconds.TryGetValue(phase, out var times))
+        {
+            times = new List<double>();
+            _milliseconds[phase] = times;
+        }
+
+        times.Add(Time.UnscaledDeltaTime * 1000d);
     }
 
     protected override void OnDestroy()
     {
-        if (Summarise(_milliseconds) is { } statistics)
+        foreach (var (phase, times) in _milliseconds)
         {
-            Console.WriteLine(statistics.ToString());
+            if (Summarise(times, phase) is { } statistics)
+            {
+                Console.WriteLine(statistics.ToString());
+            }
         }
     }
 
@@ -50,25 +67,25 @@ public sealed class FrameTimeRecorder : Component
         sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
 }
 
-public sealed partial record FrameTimeStatistics(int Frames, double MedianMilliseconds, double P95Milliseconds, double PeakMegabytes)
+public sealed partial record FrameTimeStatistics(string Phase, int Frames, double MedianMilliseconds, double P95Milliseconds, double PeakMegabytes)
 {
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
-        $"frame time over {Frames} frames: median {MedianMilliseconds:0.00} ms, 95th percentile {P95Milliseconds:0.00} ms, peak memory {PeakMegabytes:0} MB");
+        $"frame time [{Phase}] over {Frames} frames: median {MedianMilliseconds:0.00} ms, 95th percentile {P95Milliseconds:0.00} ms, peak memory {PeakMegabytes:0} MB");
 
-    /// <summary>Reads the line <see cref="ToString"/> writes; null when the text has none.</summary>
-    public static FrameTimeStatistics? Parse(string text)
+    /// <summary>Reads the line <see cref="ToString"/> writes for a phase; null when the text has none.</summary>
+    public static FrameTimeStatistics? Parse(string text, string phase = FrameTimeRecorder.Settled)
     {
-        var match = Line().Match(text);
-        if (!match.Success)
+        var match = Line().Matches(text).FirstOrDefault(candidate => candidate.Groups["phase"].Value == phase);
+        if (match is null)
         {
             return null;
         }
 
         double Number(string group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
-        return new FrameTimeStatistics(int.Parse(match.Groups["frames"].Value, CultureInfo.InvariantCulture), Number("median"), Number("p95"), Number("memory"));
+        return new FrameTimeStatistics(phase, int.Parse(match.Groups["frames"].Value, CultureInfo.InvariantCulture), Number("median"), Number("p95"), Number("memory"));
     }
 
-    [GeneratedRegex(@"frame time over (?<frames>\d+) frames: median (?<median>[\d.]+) ms, 95th percentile (?<p95>[\d.]+) ms, peak memory (?<memory>[\d.]+) MB")]
+    [GeneratedRegex(@"frame time \[(?<phase>[a-z]+)\] over (?<frames>\d+) frames: median (?<median>[\d.]+) ms, 95th percentile (?<p95>[\d.]+) ms, peak memory (?<memory>[\d.]+) MB")]
     private static partial Regex Line();
 }

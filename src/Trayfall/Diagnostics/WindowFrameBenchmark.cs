@@ -4,31 +4,57 @@ using System.Diagnostics;
 using System.Globalization;
 
 /// <summary>
-/// The pile demo of the largest level in a real window: the game runs itself in a child process with the frame
-/// rate unlimited and reports the frame times after the pile has settled. Needs a display (Xvfb will do).
+/// The game in a real window: it runs itself in a child process with the frame rate unlimited and reports the frame
+/// times of each phase asked for. Needs a display (Xvfb will do).
 /// </summary>
-public sealed class WindowFrameBenchmark : IBenchmark
+public sealed class WindowFrameBenchmark(string name, string[] arguments, string[] phases, int frames) : IBenchmark
 {
-    private const int Frames = 1_200;
-    private const int TimeoutSeconds = 180;
+    private const int TimeoutSeconds = 300;
 
-    public string Name => "pile (window)";
+    public string Name => name;
+
+    /// <summary>The pile of the largest level on its own, after it has settled.</summary>
+    public static WindowFrameBenchmark Pile() => new("pile (window)", ["--demo", "pile"], [FrameTimeRecorder.Settled], 1_200);
+
+    /// <summary>The largest level, while its pile is thrown and while the bot plays it.</summary>
+    public static WindowFrameBenchmark LargestLevel() => new(
+        "largest level, bot playing (window)",
+        ["--level", "60", "--autoplay"],
+        [LevelPhase.Spawning, LevelPhase.Playing],
+        3_000);
 
     public IEnumerable<BenchmarkFigure> Run()
     {
-        var statistics = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : RunDemo();
-        if (statistics is null)
+        var output = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : RunGame();
+        foreach (var phase in phases)
         {
-            yield return new BenchmarkFigure("frame time: no display to open a window on", double.NaN, "ms", "<= 16.7 ms p95");
-            yield break;
-        }
+            if (output is null || FrameTimeStatistics.Parse(output, phase) is not { } statistics)
+            {
+                yield return new BenchmarkFigure($"{phase}: no frame times (is there a display?)", double.NaN, "ms", "<= 16.7 ms p95");
+                continue;
+            }
 
-        yield return new BenchmarkFigure($"frame time at {Engine.Core.Screen.DefaultWidth}x{Engine.Core.Screen.DefaultHeight}, median", statistics.MedianMilliseconds, "ms");
-        yield return new BenchmarkFigure("frame time, 95th percentile", statistics.P95Milliseconds, "ms", "<= 16.7 ms");
-        yield return new BenchmarkFigure("peak resident memory of the window run", statistics.PeakMegabytes, "MB", "<= 250 MB");
+            yield return new BenchmarkFigure($"{phase} at {Engine.Core.Screen.DefaultWidth}x{Engine.Core.Screen.DefaultHeight}, median frame", statistics.MedianMilliseconds, "ms");
+            yield return new BenchmarkFigure($"{phase}, 95th-percentile frame", statistics.P95Milliseconds, "ms", "<= 16.7 ms");
+            yield return new BenchmarkFigure($"{phase}, peak resident memory", statistics.PeakMegabytes, "MB", "<= 250 MB");
+        }
     }
 
-    private static FrameTimeStatistics? RunDemo()
+    /// <summary>Runs the game with a fresh data folder of its own, so that the player's progress is never touched.</summary>
+    private string? RunGame()
+    {
+        var data = Directory.CreateTempSubdirectory("trayfall-bench-");
+        try
+        {
+            return RunGame(data.FullName);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private string? RunGame(string dataDirectory)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
@@ -36,7 +62,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
             start.ArgumentList.Add(typeof(WindowFrameBenchmark).Assembly.Location);
         }
 
-        foreach (var argument in new[] { "--demo", "pile", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--frame-stats" })
+        foreach (var argument in arguments.Concat(["--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", "--data-dir", dataDirectory]))
         {
             start.ArgumentList.Add(argument);
         }
@@ -49,6 +75,6 @@ public sealed class WindowFrameBenchmark : IBenchmark
             return null;
         }
 
-        return FrameTimeStatistics.Parse(output.Result);
+        return output.Result;
     }
 }

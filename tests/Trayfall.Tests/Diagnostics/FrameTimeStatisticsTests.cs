@@ -19,9 +19,9 @@ public sealed class FrameTimeStatisticsTests
     [Fact]
     public void The_printed_line_reads_back_as_the_same_figures()
     {
-        var printed = new FrameTimeStatistics(640, 12.34, 15.67, 201);
+        var printed = new FrameTimeStatistics("play", 640, 12.34, 15.67, 201);
 
-        var read = FrameTimeStatistics.Parse("some start-up noise\n" + printed + "\n");
+        var read = FrameTimeStatistics.Parse("some start-up noise\n" + printed + "\n", "play");
 
         Assert.Equal(printed, read);
         Assert.Null(FrameTimeStatistics.Parse("no figures here"));

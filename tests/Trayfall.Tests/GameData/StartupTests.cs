@@ -41,7 +41,7 @@ public sealed class StartupTests
     {
         var host = new HeadlessHost(new HeadlessHostOptions { DataDirectory = folder });
         SceneCatalog.RegisterAll();
-        SceneManager.LoadScene(SceneCatalog.StartScene);
+        SceneManager.LoadScene(SplashScene.Name);
         host.Step(2);
         return host;
     }

@@ -45,6 +45,9 @@ public static class EventSystem
     /// <summary>Whether the pointer rests on a control that can be used (the window shows a hand cursor).</summary>
     public static bool IsPointerOverControl { get; private set; }
 
+    /// <summary>Whether an interface element that takes the pointer covers a screen point.</summary>
+    public static bool IsOverInterface(Vector2 screenPoint) => Raycast(screenPoint).Graphic is not null;
+
     /// <summary>Gives the keyboard to a control (or to none); the previous one hears that it lost it.</summary>
     public static void SetSelected(Selectable? selectable)
     {

@@ -45,6 +45,18 @@ public static partial class Look
         return root;
     }
 
+    /// <summary>
+    /// Draws an element, and what lies under it, apart from the rest of its canvas, by an order of its own: lower
+    /// orders draw first, and the canvas itself draws at order 0. Interface elements below 0 then lie under every
+    /// 3D object placed among the canvas's elements.
+    /// </summary>
+    public static void DrawInOrder(RectTransform element, int order)
+    {
+        var canvas = element.Node.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = order;
+    }
+
     /// <summary>The root of a screen's layout under a screen manager's layer, covering it; add the screen's behaviour to it.</summary>
     public static RectTransform Screen(Node? parent, string name) => RectTransform.Create(name, parent).Fill();
 

@@ -3,7 +3,7 @@ namespace Trayfall.Authoring.Theme;
 using System.Numerics;
 using Trayfall.Engine.UI;
 
-/// <summary>Counters and progress bars.</summary>
+/// <summary>Counters, progress bars and badges.</summary>
 public static partial class Look
 {
     /// <summary>A glassy pill with an icon overlapping its left end and a number; place the root, update the value.</summary>
@@ -43,5 +43,26 @@ public static partial class Look
         var text = BoldLabel(root, label, TypeScale.Caption, Palette.Confirm.Outline, name: "Value");
         text.Rect().Fill();
         return (root, fill, text);
+    }
+
+    /// <summary>A small round badge with a white rim and bold text (a count, a "+"), for a button's corner; place the root.</summary>
+    public static (RectTransform Root, Text Label) Badge(RectTransform parent, ButtonColors colors, string text, string name = "Badge")
+    {
+        const float size = 64f;
+        var disc = Box(parent, colors.FaceTop, size / 2f, name);
+        disc.Rect().SizeDelta = new Vector2(size, size);
+        disc.Style = disc.Style with
+        {
+            GradientBottom = colors.FaceBottom,
+            BorderWidth = 5f,
+            BorderColor = Palette.White,
+            Shadow = new BoxShadow(Palette.Shadow, new Vector2(0f, -4f), 10f),
+        };
+        disc.RaycastTarget = false;
+        var label = BoldLabel(disc.Rect(), text, TypeScale.Small, colors.Outline, name: "Value");
+        label.Rect().Fill(8f, 8f, 6f, 8f);
+        label.AutoShrink = true;
+        label.MinFontSize = TypeScale.Small * 0.6f;
+        return (disc.Rect(), label);
     }
 }

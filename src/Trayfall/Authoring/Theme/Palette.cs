@@ -31,6 +31,9 @@ public static class Palette
     public static readonly ButtonColors Close = new(Color.FromHex("#FF8A80"), Color.FromHex("#F0434E"), Color.FromHex("#C42C3A"), Color.FromHex("#9A1E2B"));
     public static readonly ButtonColors Secondary = new(Color.FromHex("#79C4FF"), Color.FromHex("#4B7CF5"), Color.FromHex("#3356C6"), Color.FromHex("#2A44A0"));
     public static readonly ButtonColors Ribbon = new(Color.FromHex("#9A7BFF"), Color.FromHex("#6A4DEB"), Color.FromHex("#4F35C2"), Color.FromHex("#3C2799"));
+
+    /// <summary>A white button with a pale lip, for buttons that carry a coloured picture.</summary>
+    public static readonly ButtonColors Plain = new(Color.White, Color.FromHex("#E6EBFF"), Color.FromHex("#B7C0EC"), Color.FromHex("#2E2A5E"));
 }
 
 /// <summary>The colours of a raised button: its face's gradient, the darker lip under it, and its label's outline.</summary>

@@ -59,7 +59,7 @@ public sealed class PileDemoTests : IDisposable
             var position = tile.Transform.Position;
             Assert.InRange(position.X, bounds.X, bounds.X + bounds.Width);
             Assert.InRange(position.Y, bounds.Y, bounds.Y + bounds.Height);
-            Assert.InRange(position.Z, PileDemo.FloorZ - 4f, PileDemo.FloorZ);
+            Assert.InRange(position.Z, PlayAreaStage.FloorZ - 4f, PlayAreaStage.FloorZ);
         });
     }
 

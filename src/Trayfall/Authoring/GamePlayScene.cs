@@ -1,0 +1,83 @@
+namespace Trayfall.Authoring;
+
+using System.Numerics;
+using Trayfall.Authoring.Theme;
+using Trayfall.Config;
+using Trayfall.Engine.Core;
+using Trayfall.Engine.Physics;
+using Trayfall.Engine.Rendering;
+using Trayfall.Engine.UI;
+using Trayfall.Framework.Canvas;
+using Trayfall.Framework.Scenes;
+using Trayfall.Gameplay;
+using Plane = Trayfall.Gameplay.Plane;
+
+/// <summary>
+/// The level scene: a camera looking toward +z at the floor, gravity pulling onto it, the bound markers with the
+/// invisible walls standing on them, the spawner with its waypoints, the tiles' parent and the gameplay screen.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = SceneNames.GamePlay;
+
+    public const float CanvasDistance = 10f;
+
+    /// <summary>Where the spawner hovers while it throws, relative to its group: in front of the floor.</summary>
+    private static readonly Vector3 SpawnerDown = new(0f, 0f, -4f);
+
+    /// <summary>Where the spawner waits, above the top of the screen.</summary>
+    private static readonly Vector3 SpawnerUp = new(0f, 9f, -4f);
+
+    private const float FlowerScale = 0.6f;
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        var camera = PlayAreaStage.Build();
+        var canvas = Look.Canvas("GamePlay Canvas", camera, CanvasDistance);
+        var screen = GamePlayMenuLayout.Build(canvas, camera.Node);
+        Look.Screen(canvas.Node, "Screens").Node.AddComponent<CanvasManager>();
+
+        var level = new Node("GameController").AddComponent<GameController>();
+        level._cameraView = camera;
+        level._layerMaskTile = LayerMask.Of(Layers.Tiles);
+        level._presetBounds = [screen.LeftBottomPreset.Node, screen.RightTopPreset.Node];
+        level._parentTiles = new Node("Tiles");
+        level._level1Setup = new PathResources(Level1SetupTemplate.ResourcePath);
+        BuildPlayArea(level, camera);
+        BuildSpawner(level);
+    }
+
+    /// <summary>The floor and the walls, first round the whole visible floor; the level moves the bound markers (and their walls) to the screen's presets.</summary>
+    private static void BuildPlayArea(GameController level, Camera camera)
+    {
+        var visible = PlayAreaStage.VisibleFloor(camera);
+        var bounds = new Rect(-visible.X / 2f, -visible.Y / 2f, visible.X, visible.Y);
+        var (area, markers) = PlayAreaLayout.Build(bounds, PlayAreaStage.FloorZ, visible * 1.3f);
+        level._plane = area.Find("Floor")!.AddComponent<Plane>();
+        level._listBounds = markers;
+    }
+
+    private static void BuildSpawner(GameController level)
+    {
+        var group = new Node("GroupFlower");
+        var up = new Node("UpFlower", group);
+        up.Transform.LocalPosition = SpawnerUp;
+        var down = new Node("DownFlower", group);
+        down.Transform.LocalPosition = SpawnerDown;
+        var flower = new Node("Flower", group);
+        flower.Transform.LocalPosition = SpawnerUp;
+        var model = new Node("FlowerModel", flower);
+        model.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        model.Transform.LocalScale = new Vector3(FlowerScale);
+        level._groupFlower = group;
+        level._upFlower = up;
+        level._downFlower = down;
+        level._flower = flower;
+        level._flowerModel = model;
+        level._pointSpawn = FlowerModel.Build(model);
+        flower.SetActive(false);
+    }
+
+}

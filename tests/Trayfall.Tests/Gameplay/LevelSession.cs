@@ -1,0 +1,106 @@
+namespace Trayfall.Tests.Gameplay;
+
+using System.Numerics;
+using Trayfall.Authoring;
+using Trayfall.Engine.Core;
+using Trayfall.Engine.Hosting;
+using Trayfall.Framework.Events;
+using Trayfall.Framework.Scenes;
+using Trayfall.Gameplay;
+
+/// <summary>
+/// The real level scene in a headless host, started as the executable starts it: the splash's managers, then the
+/// level at the chosen number. It records the level's victory and loss events.
+/// </summary>
+public sealed class LevelSession : IDisposable
+{
+    private const float ReadySeconds = 30f;
+
+    private LevelSession(HeadlessHost host)
+    {
+        Host = host;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameController Level => GameController.Instance!;
+
+    public GamePlayMenu Menu => GamePlayMenu.Instance!;
+
+    /// <summary>The victories and losses posted so far, in order.</summary>
+    public List<EventID> Endings { get; } = new();
+
+    /// <summary>Starts the level and waits until play has begun (the pile has landed).</summary>
+    /// <param name="beforeLevel">Runs once the player's record and the configuration are loaded, before the level is set up.</param>
+    public static LevelSession Start(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f, (int Width, int Height)? screenSize = null)
+    {
+        var session = Open(level, dataDirectory, beforeLevel, frameDeltaTime, screenSize);
+        session.WaitUntilPlaying();
+        return session;
+    }
+
+    /// <summary>Starts the level without waiting for it.</summary>
+    public static LevelSession Open(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f, (int Width, int Height)? screenSize = null)
+    {
+        var size = screenSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            DataDirectory = dataDirectory,
+            FrameDeltaTime = frameDeltaTime,
+            ScreenWidth = size.Width,
+            ScreenHeight = size.Height,
+        });
+        var session = new LevelSession(host);
+        SceneCatalog.RegisterAll();
+        if (beforeLevel is not null)
+        {
+            SceneManager.SceneLoaded += (scene, _) =>
+            {
+                if (scene.Name == SceneNames.Splash)
+                {
+                    beforeLevel();
+                }
+            };
+        }
+
+        StartSequence.Begin(level, autoPlay: false, quitWhenLevelEnds: false);
+        EventDispatcher.RegisterListener(EventID.Victory, (_, _) => session.Endings.Add(EventID.Victory));
+        EventDispatcher.RegisterListener(EventID.Lose, (_, _) => session.Endings.Add(EventID.Lose));
+        host.Step();
+        return session;
+    }
+
+    public void WaitUntilPlaying()
+    {
+        if (!Host.RunUntil(() => GameController.IsInstanceValid() && Level.SpawnDone, ReadySeconds))
+        {
+            throw new TimeoutException($"level {Level.currentLevel} did not start playing within {ReadySeconds} s");
+        }
+    }
+
+    /// <summary>Lets the pile come to rest, so that a tile aimed at stays where it was seen.</summary>
+    public void WaitForRest() =>
+        Host.RunUntil(() => Level.ListTileNotChoosed.All(tile => tile.Rigidbody.IsSleeping), maxSeconds: 10f);
+
+    /// <summary>Where a tile appears on the screen.</summary>
+    public Vector2 ScreenPointOf(Tile tile) => ScreenPointOf(tile.Transform.Position);
+
+    /// <summary>Where a world point (of the floor, or of the gameplay screen) appears on the screen.</summary>
+    public Vector2 ScreenPointOf(Vector3 worldPoint)
+    {
+        var point = Level.CameraView.WorldToScreenPoint(worldPoint);
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>A board tile that a tap at its centre reaches.</summary>
+    public Tile ReachableTile(Func<Tile, bool>? where = null) =>
+        Level.ListTileNotChoosed.First(tile => (where?.Invoke(tile) ?? true) && Level.TileAt(ScreenPointOf(tile)) == tile);
+
+    /// <summary>A new tile of the kind on the board, taken straight from the pool.</summary>
+    public Tile AddTile(int id, bool mystic = false) => Level.CreateTile(id, mystic);
+
+    /// <summary>Takes a tile into the tray as a tap would.</summary>
+    public void Pick(Tile tile) => Level.ChooseTile(tile, claim: true, animationMove: true, useAudio: true);
+
+    public void Dispose() => Host.Dispose();
+}
