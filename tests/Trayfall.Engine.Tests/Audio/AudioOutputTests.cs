@@ -30,7 +30,7 @@ public sealed class AudioOutputTests
     public void Without_a_sound_card_one_warning_is_logged_and_sounds_still_run_on_time()
     {
         using var host = new HeadlessHost();
-        using var log = new Support.LogCapture();
+        using var log = new LogCapture();
         Application.IsHeadless = false;
         AudioOutput.DeviceOpener = () => null;
 

@@ -201,7 +201,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void An_inactive_source_refuses_to_play_and_says_so()
     {
-        using var log = new Support.LogCapture();
+        using var log = new LogCapture();
         _source.Node.SetActive(false);
 
         _source.PlayOneShot(TestClips.Constant(0.5f, FrameFrames));

@@ -55,7 +55,7 @@ public sealed class WavFileTests
     {
         var path = Path.Combine(Path.GetTempPath(), $"trayfall-{Guid.NewGuid():N}.wav");
         File.WriteAllBytes(path, Encoding.ASCII.GetBytes("RIFF\0\0\0\0WAVEjunk"));
-        using var log = new Support.LogCapture();
+        using var log = new LogCapture();
         try
         {
             Assert.Null(WavFile.Load(path));

@@ -3,7 +3,6 @@ namespace Trayfall.Engine.Tests.Platform;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Platform;
-using Trayfall.Engine.Tests.Support;
 
 [Collection("Host")]
 public sealed class PrefsTests : IDisposable

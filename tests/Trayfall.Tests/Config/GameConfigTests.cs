@@ -4,7 +4,6 @@ using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Platform;
-using Trayfall.Tests.Support;
 
 [Collection("Host")]
 public sealed class GameConfigTests : IDisposable

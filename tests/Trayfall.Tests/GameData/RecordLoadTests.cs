@@ -4,7 +4,6 @@ using System.Reflection;
 using Trayfall.Engine.Core;
 using Trayfall.GameData;
 using Trayfall.Gameplay;
-using Trayfall.Tests.Support;
 
 [Collection("Host")]
 public sealed class RecordLoadTests

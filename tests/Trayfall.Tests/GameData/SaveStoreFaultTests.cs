@@ -6,7 +6,6 @@ using Trayfall.Engine.Platform;
 using Trayfall.GameData;
 using Trayfall.Gameplay;
 using Trayfall.Services.Leaderboard;
-using Trayfall.Tests.Support;
 
 [Collection("Host")]
 public sealed class SaveStoreFaultTests

@@ -6,7 +6,6 @@ using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Pointer;
 using Trayfall.GameData;
 using Trayfall.Gameplay;
-using Trayfall.Tests.Support;
 
 [Collection("Host")]
 public sealed class GamePlayMenuTests

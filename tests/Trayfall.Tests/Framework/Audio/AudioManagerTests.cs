@@ -164,7 +164,7 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void A_name_without_clips_is_reported_once_and_plays_nothing()
     {
-        using var log = new Support.LogCapture();
+        using var log = new LogCapture();
         var library = new TrackLibrary<eSoundName>(_ => null);
 
         Assert.Null(library.Clip(eSoundName.Mission, -1));
@@ -177,7 +177,7 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void Clips_that_do_not_load_are_skipped()
     {
-        using var log = new Support.LogCapture();
+        using var log = new LogCapture();
         var library = new TrackLibrary<eSoundName>(_ => ["audio/sfx/NoSuchSound", "audio/sfx/Fail"]);
 
         var variants = library.Variants(eSoundName.Fail);

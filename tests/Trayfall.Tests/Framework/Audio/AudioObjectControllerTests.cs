@@ -44,7 +44,7 @@ public sealed class AudioObjectControllerTests : IDisposable
     [Fact]
     public void Without_a_source_every_operation_says_so_and_reads_are_empty()
     {
-        using var log = new Support.LogCapture();
+        using var log = new LogCapture();
         var controller = _object.AddComponent<AudioObjectController>();
 
         controller.ShotAudioClip(eSoundName.Fail, -1, 1f);
@@ -58,7 +58,7 @@ public sealed class AudioObjectControllerTests : IDisposable
     [Fact]
     public void A_disabled_source_does_not_play()
     {
-        using var log = new Support.LogCapture();
+        using var log = new LogCapture();
         var source = _object.AddComponent<AudioSource>();
         var controller = _object.AddComponent<AudioObjectController>();
         source.Enabled = false;
@@ -89,7 +89,7 @@ public sealed class AudioObjectControllerTests : IDisposable
 
         _object.Destroy();
         _rig.Host.Step();
-        using var log = new Support.LogCapture();
+        using var log = new LogCapture();
         EventDispatcher.PostEvent(EventID.PauseGame);
         EventDispatcher.PostEvent(EventID.Mute);
 

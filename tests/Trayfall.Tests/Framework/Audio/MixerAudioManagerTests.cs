@@ -41,7 +41,7 @@ public sealed class MixerAudioManagerTests : IDisposable
     [Fact]
     public void Reading_a_level_logs_its_decibels_and_returns_its_share()
     {
-        using var log = new Support.LogCapture();
+        using var log = new LogCapture();
         Mixer.ChangeMusicVolume(0.1f);
 
         Assert.Equal(0.75f, Mixer.GetMusicVolumn(), 4);
@@ -83,7 +83,7 @@ public sealed class MixerAudioManagerTests : IDisposable
     [Fact]
     public void Without_a_mixer_levels_are_refused_with_an_error_and_nothing_throws()
     {
-        using var log = new Support.LogCapture();
+        using var log = new LogCapture();
         Mixer.masterMixer = null;
 
         Mixer.ChangeMusicVolume(0.5f);

@@ -5,7 +5,6 @@ using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Platform;
 using Trayfall.Framework.Canvas;
 using Trayfall.Framework.Events;
-using Trayfall.Tests.Support;
 
 [Collection("Host")]
 public sealed class CanvasManagerTests

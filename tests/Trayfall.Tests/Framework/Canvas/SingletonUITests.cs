@@ -4,7 +4,6 @@ using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.UI;
 using Trayfall.Framework.Canvas;
-using Trayfall.Tests.Support;
 
 [Collection("Host")]
 public sealed class SingletonUITests

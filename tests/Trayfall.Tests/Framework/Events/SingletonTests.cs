@@ -3,7 +3,6 @@ namespace Trayfall.Tests.Framework.Events;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Framework.Events;
-using Trayfall.Tests.Support;
 
 [Collection("Host")]
 public sealed class SingletonTests : IDisposable

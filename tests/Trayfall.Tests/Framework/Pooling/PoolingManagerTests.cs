@@ -5,7 +5,6 @@ using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Platform;
 using Trayfall.Framework.Pooling;
-using Trayfall.Tests.Support;
 using Trayfall.Util;
 
 [Collection("Host")]

@@ -1,4 +1,4 @@
-namespace Trayfall.Engine.Tests.Support;
+namespace Trayfall.Testing;
 
 /// <summary>Tests that start a host share the engine's process-wide state, so they never run in parallel.</summary>
 [CollectionDefinition("Host", DisableParallelization = true)]

@@ -1,8 +1,8 @@
-namespace Trayfall.Tests.Support;
+namespace Trayfall.Testing;
 
 using Trayfall.Engine.Core;
 
-/// <summary>Collects what the engine log writes while it is alive.</summary>
+/// <summary>Collects what the engine log writes while it is alive. Shared by both test projects.</summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<LogEntry> _entries = new();
