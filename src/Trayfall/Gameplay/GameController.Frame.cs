@@ -19,9 +19,12 @@ public sealed partial class GameController
     public Tile? MousePosToTile() => TileAt(Input.PointerPosition);
 
     /// <summary>The tile seen at a screen point, or none; the interface covers the tiles behind it.</summary>
-    public Tile? TileAt(Vector2 screenPoint)
+    public Tile? TileAt(Vector2 screenPoint) => TileAt(screenPoint, EventSystem.Snapshot());
+
+    /// <summary>The tile seen at a screen point, or none, with the interface as <paramref name="interfaceNow"/> holds it.</summary>
+    public Tile? TileAt(Vector2 screenPoint, InterfaceSnapshot interfaceNow)
     {
-        if (EventSystem.IsOverInterface(screenPoint))
+        if (interfaceNow.Covers(screenPoint))
         {
             return null;
         }

@@ -46,7 +46,10 @@ public static class EventSystem
     public static bool IsPointerOverControl { get; private set; }
 
     /// <summary>Whether an interface element that takes the pointer covers a screen point.</summary>
-    public static bool IsOverInterface(Vector2 screenPoint) => Raycast(screenPoint).Graphic is not null;
+    public static bool IsOverInterface(Vector2 screenPoint) => Snapshot().Covers(screenPoint);
+
+    /// <summary>The interface as it stands now, for asking about many points without gathering it for each.</summary>
+    public static InterfaceSnapshot Snapshot() => new(CanvasBatch.BuildAll());
 
     /// <summary>Gives the keyboard to a control (or to none); the previous one hears that it lost it.</summary>
     public static void SetSelected(Selectable? selectable)
@@ -100,9 +103,11 @@ public static class EventSystem
     }
 
     /// <summary>The topmost graphic under a screen point that takes the pointer, and its canvas.</summary>
-    internal static (Graphic? Graphic, Canvas? Canvas) Raycast(Vector2 screenPoint)
+    internal static (Graphic? Graphic, Canvas? Canvas) Raycast(Vector2 screenPoint) => Raycast(CanvasBatch.BuildAll(), screenPoint);
+
+    /// <summary>The topmost graphic of <paramref name="batches"/> under a screen point that takes the pointer, and its canvas.</summary>
+    internal static (Graphic? Graphic, Canvas? Canvas) Raycast(List<CanvasBatch> batches, Vector2 screenPoint)
     {
-        var batches = CanvasBatch.BuildAll();
         for (var b = batches.Count - 1; b >= 0; b--)
         {
             var canvas = batches[b].Canvas;

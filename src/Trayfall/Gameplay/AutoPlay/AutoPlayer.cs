@@ -5,6 +5,7 @@ using System.Numerics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Input;
 using Trayfall.Engine.Platform;
+using Trayfall.Engine.UI.Pointer;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
 /// <summary>
@@ -74,6 +75,7 @@ public sealed class AutoPlayer : Component
     private static Dictionary<Tile, Vector2> TapPoints(GameController level)
     {
         var points = new Dictionary<Tile, Vector2>();
+        var interfaceNow = EventSystem.Snapshot();
         foreach (var tile in level.ListTileNotChoosed)
         {
             if (tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed)
@@ -85,7 +87,7 @@ public sealed class AutoPlayer : Component
             {
                 var screen = level.CameraView.WorldToScreenPoint(tile.Transform.TransformPoint(offset));
                 var point = new Vector2(screen.X, screen.Y);
-                if (screen.Z > 0f && level.TileAt(point) == tile)
+                if (screen.Z > 0f && level.TileAt(point, interfaceNow) == tile)
                 {
                     points[tile] = point;
                     break;

@@ -1,6 +1,7 @@
 namespace Trayfall.Gameplay.AutoPlay;
 
 using System.Numerics;
+using Trayfall.Engine.UI.Pointer;
 
 /// <summary>The bot's choice of the next tile, from the tray and the tiles it can reach.</summary>
 public static class TilePicker
@@ -59,10 +60,11 @@ public static class TilePicker
     {
         var kinds = wanted.ToHashSet();
         var blockers = new List<Tile>();
+        var interfaceNow = EventSystem.Snapshot();
         foreach (var buried in level.ListTileNotChoosed.Where(tile => kinds.Contains(tile.ID) && !reachable.ContainsKey(tile)))
         {
             var screen = level.CameraView.WorldToScreenPoint(buried.Transform.Position);
-            if (level.TileAt(new Vector2(screen.X, screen.Y)) is { } above && reachable.ContainsKey(above) && !blockers.Contains(above))
+            if (level.TileAt(new Vector2(screen.X, screen.Y), interfaceNow) is { } above && reachable.ContainsKey(above) && !blockers.Contains(above))
             {
                 blockers.Add(above);
             }
