@@ -38,7 +38,11 @@ public sealed class AutoPlayer : Component
     /// <summary>How long the bot waits for a safe pick (tiles settling, a merge opening slots) before it takes a risk.</summary>
     private const float PatienceSeconds = 1.5f;
 
+    /// <summary>Game seconds between two looks at the pile while no pick is safe: each look casts hundreds of rays.</summary>
+    private const float SecondsBetweenLooks = 0.1f;
+
     private double _nextTapAt;
+    private double _nextLookAt;
     private bool _reported;
 
     protected override void Update()
@@ -54,7 +58,7 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (!level.CanCheckGameplay || !level.SpawnDone || SyntheticPointer.IsBusy || Time.Elapsed < _nextTapAt)
+        if (!level.CanCheckGameplay || !level.SpawnDone || SyntheticPointer.IsBusy || Time.Elapsed < Math.Max(_nextTapAt, _nextLookAt))
         {
             return;
         }
@@ -64,6 +68,10 @@ public sealed class AutoPlayer : Component
         {
             SyntheticPointer.Tap(point);
             _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+        }
+        else
+        {
+            _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
         }
     }
 
