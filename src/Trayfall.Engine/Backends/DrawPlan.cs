@@ -6,8 +6,9 @@ using Mesh = Trayfall.Engine.Rendering.Mesh;
 
 /// <summary>
 /// How one group's meshes go to the device: lit copies of one mesh with pictures that fit the atlas are merged
-/// into batches; everything else is drawn on its own. Both lists keep the nearest draws first. When a frame
-/// draws exactly what the last one drew (a pile at rest), the plan and its merged meshes are kept as they are.
+/// into batches, without the sides they turn away from the viewer; everything else is drawn on its own. Both
+/// lists keep the nearest draws first. When a frame draws exactly what the last one drew from the same point
+/// (a pile at rest), the plan and its merged meshes are kept as they are.
 /// </summary>
 internal sealed class DrawPlan
 {
@@ -15,16 +16,18 @@ internal sealed class DrawPlan
     private readonly Dictionary<Mesh, MeshBatch> _batchers = new();
     private readonly Dictionary<(Mesh Mesh, Core.Color Color, bool CastsShadow), List<MeshDraw>> _groups = new();
     private readonly List<Vector4> _cells = new();
+    private Vector3 _lastViewer;
 
     public List<MeshDraw> Singles { get; } = new();
 
     public List<FilledBatch> Batches { get; } = new();
 
     /// <param name="draws">The group's draws, sorted nearest first.</param>
+    /// <param name="viewer">Where the camera stands, in the world.</param>
     /// <returns>False when the draws are those of the last build, which is then kept.</returns>
-    public bool Build(List<MeshDraw> draws, TextureAtlas atlas)
+    public bool Build(List<MeshDraw> draws, TextureAtlas atlas, Vector3 viewer)
     {
-        if (SameAsLast(draws))
+        if (SameAsLast(draws, viewer))
         {
             return false;
         }
@@ -63,16 +66,16 @@ internal sealed class DrawPlan
             }
             else if (group.Count > 1)
             {
-                Merge(key.Mesh, group, atlas);
+                Merge(key.Mesh, group, atlas, viewer);
             }
         }
 
         return true;
     }
 
-    private bool SameAsLast(List<MeshDraw> draws)
+    private bool SameAsLast(List<MeshDraw> draws, Vector3 viewer)
     {
-        var same = _lastDraws.Count == draws.Count;
+        var same = _lastViewer == viewer && _lastDraws.Count == draws.Count;
         for (var i = 0; same && i < draws.Count; i++)
         {
             same = _lastDraws[i] == DrawKey.Of(draws[i]);
@@ -80,6 +83,7 @@ internal sealed class DrawPlan
 
         if (!same)
         {
+            _lastViewer = viewer;
             _lastDraws.Clear();
             _lastDraws.AddRange(draws.Select(DrawKey.Of));
         }
@@ -87,7 +91,7 @@ internal sealed class DrawPlan
         return same;
     }
 
-    private void Merge(Mesh mesh, List<MeshDraw> group, TextureAtlas atlas)
+    private void Merge(Mesh mesh, List<MeshDraw> group, TextureAtlas atlas, Vector3 viewer)
     {
         _cells.Clear();
         foreach (var draw in group)
@@ -98,9 +102,12 @@ internal sealed class DrawPlan
         // One device mesh per batcher: a group too large for it is drawn as singles beyond what it holds.
         var batcher = Batcher(mesh);
         var merged = Math.Min(group.Count, batcher.MaxCopies);
-        var filled = batcher.Fill(group, merged, _cells);
         var caster = group[0].CastsShadow && mesh.ShadowCaster is { } stand ? Batcher(stand) : null;
-        var shadow = caster is null ? filled : caster.Fill(group, Math.Min(merged, caster.MaxCopies), _cells);
+
+        // The light sees sides the camera does not: a batch that throws its own shadow keeps all of them.
+        var throwsOwnShadow = group[0].CastsShadow && caster is null;
+        var filled = batcher.Fill(group, merged, _cells, throwsOwnShadow ? null : viewer);
+        var shadow = caster is null ? filled : caster.Fill(group, Math.Min(merged, caster.MaxCopies), _cells, viewer: null);
         Batches.Add(new FilledBatch(filled, shadow, group[0].Material.Color, group[0].CastsShadow));
         Singles.AddRange(group.Skip(merged));
     }

@@ -6,29 +6,38 @@ using static Raylib_cs.Raylib;
 using Mesh = Trayfall.Engine.Rendering.Mesh;
 
 /// <summary>
-/// Copies of one mesh merged into a single device mesh, rebuilt every frame: each copy placed in the world and
-/// its texture points moved into its picture's atlas cell. A software renderer pays dearly per draw call, so a
+/// Copies of one mesh merged into a single device mesh, rebuilt every frame: each copy placed in the world, its
+/// texture points moved into its picture's atlas cell and, when drawn for a camera, its hidden sides left out. A software renderer pays dearly per draw call, so a
 /// pile of tiles drawn this way costs one call instead of one per tile.
 /// </summary>
 internal sealed unsafe class MeshBatch
 {
     private readonly Mesh _source;
+    private readonly Vector3[] _placedPositions;
+    private readonly Vector3[] _placedNormals;
     private Raylib_cs.Mesh _device;
     private int _capacity;
 
     public MeshBatch(Mesh source)
     {
         _source = source;
+        _placedPositions = new Vector3[source.Vertices.Length];
+        _placedNormals = new Vector3[source.Vertices.Length];
     }
 
     /// <summary>How many copies one device mesh can hold with 16-bit indices.</summary>
     public int MaxCopies => ushort.MaxValue / _source.Vertices.Length;
 
-    /// <summary>Fills the device mesh with the copies; returns it set to draw exactly those.</summary>
-    public Raylib_cs.Mesh Fill(List<MeshDraw> draws, int count, IReadOnlyList<Vector4> cells)
+    /// <summary>
+    /// Fills the device mesh with the copies; returns it set to draw exactly those. With a <paramref name="viewer"/>,
+    /// the triangles that turn their back on that point are left out.
+    /// </summary>
+    public Raylib_cs.Mesh Fill(List<MeshDraw> draws, int count, IReadOnlyList<Vector4> cells, Vector3? viewer)
     {
         EnsureCapacity(count);
         var perCopy = _source.Vertices.Length;
+        var indices = new Span<ushort>(_device.Indices, _capacity * _source.Indices.Length);
+        var indexCount = 0;
         for (var copy = 0; copy < count; copy++)
         {
             var draw = draws[copy];
@@ -39,6 +48,8 @@ internal sealed unsafe class MeshBatch
             {
                 var position = Vector3.Transform(_source.Vertices[i], world);
                 var normal = Vector3.TransformNormal(_source.Normals[i], world);
+                _placedPositions[i] = position;
+                _placedNormals[i] = normal;
                 var uv = TextureAtlas.Map(_source.TexCoords[i], cell);
                 var v = (first + i) * 3;
                 _device.Vertices[v] = position.X;
@@ -50,18 +61,37 @@ internal sealed unsafe class MeshBatch
                 _device.TexCoords[(first + i) * 2] = uv.X;
                 _device.TexCoords[(first + i) * 2 + 1] = uv.Y;
             }
+
+            indexCount += AddTriangles(first, viewer, indices[indexCount..]);
         }
 
         var vertices = count * perCopy;
         UpdateMeshBuffer(_device, Raylib_cs.Mesh.VboIdIndexVertices, _device.Vertices, vertices * 12, 0);
         UpdateMeshBuffer(_device, Raylib_cs.Mesh.VboIdIndexNormals, _device.Normals, vertices * 12, 0);
         UpdateMeshBuffer(_device, Raylib_cs.Mesh.VboIdIndexTexCoords, _device.TexCoords, vertices * 8, 0);
+        UpdateMeshBuffer(_device, Raylib_cs.Mesh.VboIdIndexIndices, _device.Indices, indexCount * sizeof(ushort), 0);
         var filled = _device;
-        filled.TriangleCount = count * _source.TriangleCount;
+        filled.TriangleCount = indexCount / 3;
         return filled;
     }
 
-    /// <summary>Makes a device mesh for at least <paramref name="copies"/> copies; the shades and indices never change.</summary>
+    /// <summary>Writes the indices of the copy starting at vertex <paramref name="first"/>, as placed last; returns how many.</summary>
+    private int AddTriangles(int first, Vector3? viewer, Span<ushort> indices)
+    {
+        if (viewer is { } eye)
+        {
+            return VisibleTriangles.Keep(_placedPositions, _placedNormals, _source.Indices, eye, first, indices);
+        }
+
+        for (var i = 0; i < _source.Indices.Length; i++)
+        {
+            indices[i] = (ushort)(_source.Indices[i] + first);
+        }
+
+        return _source.Indices.Length;
+    }
+
+    /// <summary>Makes a device mesh for at least <paramref name="copies"/> copies; the shades never change, the indices are written by each fill.</summary>
     private void EnsureCapacity(int copies)
     {
         if (copies <= _capacity)
@@ -100,10 +130,6 @@ internal sealed unsafe class MeshBatch
                 _device.Colors[c + 3] = 255;
             }
 
-            for (var i = 0; i < _source.Indices.Length; i++)
-            {
-                _device.Indices[copy * _source.Indices.Length + i] = (ushort)(_source.Indices[i] + copy * perCopy);
-            }
         }
 
         UploadMesh(ref _device, true);

@@ -77,7 +77,7 @@ internal sealed class RaylibGraphics3D : IGraphics3D
         var lighting = SceneLighting.Current;
         _meshes.Sort(MeshDraw.NearestFirst(camera.ViewMatrix));
         var plan = _castShadows ? _shadowedPlan : _plan;
-        var changed = plan.Build(_meshes, shaders.Atlas);
+        var changed = plan.Build(_meshes, shaders.Atlas, camera.Transform.Position);
         var shadows = _castShadows && _meshes.Any(draw => draw.CastsShadow)
             ? shaders.ShadowMap.Render(lighting.Direction, _meshes, plan, shaders.Depth, changed)
             : (Matrix4x4?)null;
