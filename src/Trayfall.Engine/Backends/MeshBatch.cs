@@ -8,8 +8,8 @@ using Mesh = Trayfall.Engine.Rendering.Mesh;
 /// <summary>
 /// Copies of one mesh merged into a single device mesh, rebuilt every frame: each copy placed in the world, its
 /// texture points moved into its picture's atlas cell and, when drawn for a camera, its hidden sides left out.
-/// A software renderer pays dearly per draw call, so a pile of tiles drawn this way costs one call instead of
-/// one per tile.
+/// A software renderer pays dearly per draw call, so a pile of copies drawn this way costs one call instead of
+/// one per copy.
 /// </summary>
 internal sealed unsafe class MeshBatch
 {

@@ -8,7 +8,7 @@ using Texture = Trayfall.Engine.Rendering.Texture;
 
 /// <summary>
 /// Gives each texture its device copy on first use and keeps it on the texture: pictures get mipmaps so that
-/// small, distant tiles stay crisp; render textures get a colour and depth target. The interface's drawing can
+/// small, distant pictures stay crisp; render textures get a colour and depth target. The interface's drawing can
 /// show any texture (a render texture included) through <see cref="Get"/>.
 /// </summary>
 internal static unsafe class RaylibTextures

@@ -2,7 +2,7 @@ namespace Trayfall.Engine.Rendering;
 
 using System.Numerics;
 
-/// <summary>Meshes built by code: the rounded token of a tile, boxes and flat quads.</summary>
+/// <summary>Meshes built by code: rounded tokens, boxes and flat quads.</summary>
 public static class Meshes
 {
     private const int CornerSegments = 3;

@@ -35,7 +35,7 @@ public class Texture
     /// <summary>The graphics device's copy, made by the back end on first draw.</summary>
     internal object? DeviceHandle { get; set; }
 
-    /// <summary>The texture of a PNG under the assets folder ("tiles/faces/tile_3.png"), shared by every caller; null when missing.</summary>
+    /// <summary>The texture of a PNG under the assets folder ("icons/Coin.png"), shared by every caller; null when missing.</summary>
     public static Texture? Load(string assetPath)
     {
         var file = Resources.FullPath(assetPath);

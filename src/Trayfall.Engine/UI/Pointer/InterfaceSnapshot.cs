@@ -4,8 +4,8 @@ using System.Numerics;
 using Trayfall.Engine.UI.Drawing;
 
 /// <summary>
-/// The interface's elements that take the pointer, gathered once: asking about hundreds of points (a bot looking
-/// for tiles it can reach) then costs a walk of the gathered list per point instead of a walk of every canvas.
+/// The interface's elements that take the pointer, gathered once: asking about hundreds of points then costs a
+/// walk of the gathered list per point instead of a walk of every canvas.
 /// It does not follow later changes to the interface.
 /// </summary>
 public sealed class InterfaceSnapshot
