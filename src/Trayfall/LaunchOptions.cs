@@ -18,6 +18,7 @@ public sealed record LaunchOptions
           --bench             measure the game's speed and memory and print the figures
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
           --reset-data        delete the saved progress, after asking, and quit
+          --show-remote       print the remote configuration values a run uses, and quit
           --yes               with --reset-data: delete without asking
           --help              show this help
         """;
@@ -44,6 +45,8 @@ public sealed record LaunchOptions
 
     public bool ResetData { get; init; }
 
+    public bool ShowRemote { get; init; }
+
     /// <summary>The player has already agreed to what would otherwise be asked.</summary>
     public bool AssumeYes { get; init; }
 
@@ -69,6 +72,7 @@ public sealed record LaunchOptions
                 "--bench" => options with { Bench = true },
                 "--frame-stats" => options with { FrameStats = true },
                 "--reset-data" => options with { ResetData = true },
+                "--show-remote" => options with { ShowRemote = true },
                 "--yes" => options with { AssumeYes = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => reader.Fail(options, $"unknown option '{arg}'"),

@@ -28,6 +28,11 @@ public static class Program
             return ProgressReset.Run(options.DataDirectory, options.AssumeYes, Console.In, Console.Out);
         }
 
+        if (options.ShowRemote)
+        {
+            return RemoteReport.Run(options.DataDirectory, Console.Out);
+        }
+
         if (options.Bench)
         {
             return BenchmarkSuite.Run(Console.Out);

@@ -17,6 +17,9 @@ public sealed record HeadlessHostOptions
     public string? DataDirectory { get; init; }
 
     public bool LogToConsole { get; init; }
+
+    /// <summary>The host writes nothing into the data folder (no log file) and does not create it: for commands that only look at the player's files.</summary>
+    public bool ReadOnlyDataFolder { get; init; }
 }
 
 /// <summary>
@@ -48,7 +51,7 @@ public sealed class HeadlessHost : IDisposable
             dataDirectory = _temporaryDataDirectory;
         }
 
-        HostSession.Open(dataDirectory, options.ScreenWidth, options.ScreenHeight, headless: true);
+        HostSession.Open(dataDirectory, options.ScreenWidth, options.ScreenHeight, headless: true, writeLogFile: !options.ReadOnlyDataFolder);
         Log.WriteToConsole = options.LogToConsole;
     }
 

@@ -15,7 +15,8 @@ internal static class HostSession
     private static readonly object Gate = new();
     private static bool _open;
 
-    public static void Open(string? dataDirectory, int screenWidth, int screenHeight, bool headless)
+    /// <param name="writeLogFile">False for a host that must leave the data folder untouched: the log is then not kept in a file.</param>
+    public static void Open(string? dataDirectory, int screenWidth, int screenHeight, bool headless, bool writeLogFile = true)
     {
         lock (Gate)
         {
@@ -32,7 +33,11 @@ internal static class HostSession
             DataFolder.Use(dataDirectory);
         }
 
-        Log.OpenFile(Path.Combine(DataFolder.Path, LogFileName));
+        if (writeLogFile)
+        {
+            Log.OpenFile(Path.Combine(DataFolder.Path, LogFileName));
+        }
+
         Screen.Resize(screenWidth, screenHeight);
         Application.IsHeadless = headless;
         Texture.RegisterWithResources();
