@@ -32,39 +32,13 @@ public sealed class TrackingManager : SingletonComponent<TrackingManager>
 
     public bool IsInited { get; private set; }
 
-    public void TrackEvent(string eventName)
-    {
-        var name = WithoutSpaces(eventName);
-        foreach (var sink in Analytics)
-        {
-            sink.TrackEvent(name);
-        }
-    }
+    public void TrackEvent(string eventName) => Send(Analytics, WithoutSpaces(eventName));
 
-    public void TrackEvent(string eventName, Dictionary<string, object> parameters)
-    {
-        foreach (var sink in Analytics)
-        {
-            sink.TrackEvent(eventName, parameters);
-        }
-    }
+    public void TrackEvent(string eventName, Dictionary<string, object> parameters) => Send(Analytics, eventName, parameters);
 
-    public void TrackLimitedEvent(string eventName)
-    {
-        var name = WithoutSpaces(eventName);
-        foreach (var sink in LimitedAnalytics)
-        {
-            sink.TrackEvent(name);
-        }
-    }
+    public void TrackLimitedEvent(string eventName) => Send(LimitedAnalytics, WithoutSpaces(eventName));
 
-    public void TrackLimitedEvent(string eventName, Dictionary<string, object> parameters)
-    {
-        foreach (var sink in LimitedAnalytics)
-        {
-            sink.TrackEvent(eventName, parameters);
-        }
-    }
+    public void TrackLimitedEvent(string eventName, Dictionary<string, object> parameters) => Send(LimitedAnalytics, eventName, parameters);
 
     /// <summary>A moment of a level: the event's name (with "_" and the mode when the mode is not 0) and "level" as decimal text.</summary>
     public void TrackGamePlay(GamePlayEvent gamePlayEvent, int level, GameModeName gameModeName, Dictionary<string, object>? addingTracking = null)
@@ -124,6 +98,22 @@ public sealed class TrackingManager : SingletonComponent<TrackingManager>
 
     protected override void OnApplicationFocus(bool hasFocus) =>
         TrackEvent(hasFocus ? "app_back" : "app_ignore", new() { ["screen"] = FocusScreen() });
+
+    private static void Send(List<IAnalytic> sinks, string eventName)
+    {
+        foreach (var sink in sinks)
+        {
+            sink.TrackEvent(eventName);
+        }
+    }
+
+    private static void Send(List<IAnalytic> sinks, string eventName, Dictionary<string, object> parameters)
+    {
+        foreach (var sink in sinks)
+        {
+            sink.TrackEvent(eventName, parameters);
+        }
+    }
 
     private static string WithoutSpaces(string eventName) => eventName.Replace(" ", "", StringComparison.Ordinal);
 
