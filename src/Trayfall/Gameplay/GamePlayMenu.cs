@@ -11,6 +11,7 @@ using Trayfall.Framework.Audio;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Pooling;
 using Trayfall.GameData;
+using Trayfall.Gameplay.Helps;
 
 /// <summary>
 /// The screen over the play area: level, timer, coins, stars, the combo and its draining bar, the help buttons,
