@@ -51,6 +51,8 @@ public static class GamePlayScene
         spawner._level1Setup = new PathResources(Level1SetupTemplate.ResourcePath);
         BuildPlayArea(spawner, camera);
         BuildSpawner(spawner);
+        LayoutWiring.Verify(screen.Menu.Node);
+        LayoutWiring.Verify(level.Node);
     }
 
     /// <summary>The floor and the walls, first round the whole visible floor; the level moves the bound markers (and their walls) to the screen's presets.</summary>
