@@ -4,13 +4,13 @@ using System.Reflection;
 using Trayfall.Engine.Core;
 
 /// <summary>
-/// Checks that a layout wired every part its behaviour needs: each field of the game's components in a tree
-/// that is declared non-nullable must hold something. A layout that forgets one fails when the screen is made,
+/// Checks that a layout wired every part its behaviour needs: each field of the game's components (every
+/// component above the engine's own) in a tree that is declared non-nullable must hold something. A layout that forgets one fails when the screen is made,
 /// naming the component and the field, instead of with a null reference the first time the field is used.
 /// </summary>
 public static class LayoutWiring
 {
-    private static readonly Assembly GameAssembly = typeof(LayoutWiring).Assembly;
+    private static readonly Assembly EngineAssembly = typeof(Component).Assembly;
     private static readonly NullabilityInfoContext Nullability = new();
 
     /// <exception cref="InvalidOperationException">A required field of a component in the tree is unset.</exception>
@@ -28,7 +28,7 @@ public static class LayoutWiring
 
     private static FieldInfo? FirstUnsetField(Component component)
     {
-        for (var type = component.GetType(); type is not null && type.Assembly == GameAssembly; type = type.BaseType)
+        for (var type = component.GetType(); type is not null && type.Assembly != EngineAssembly; type = type.BaseType)
         {
             foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
