@@ -20,11 +20,7 @@ public static class SettingPopupLayout
     private static Node Build(Node? parent)
     {
         var popup = Look.Popup(parent, "Settings", new Vector2(900f, 880f));
-        var screen = popup.Root.Node.AddComponent<SettingPopup>();
-        screen._canvasGroup = popup.Group;
-        screen._contentScaleAnim = popup.Content;
-        screen._labelScaleAnim = popup.Ribbon;
-        screen._blockClick = popup.BlockClick;
+        var screen = popup.AddScreen<SettingPopup>();
         screen.closeBtn = popup.CloseButton;
 
         var music = Row(popup.Body, 0, "Music", "ui/music_on", "ui/music_off", Palette.Ribbon);
