@@ -6,6 +6,7 @@ using Trayfall.Services.Analytics;
 using Trayfall.Services.Remote;
 using Trayfall.Tests.GameData;
 using Trayfall.Tests.Gameplay;
+using Trayfall.Tests.Support;
 
 /// <summary>What a level played in the real game leaves in the data folder's analytics file.</summary>
 [Collection("Host")]
@@ -18,7 +19,7 @@ public sealed class PlayedLevelAnalyticsTests
         using var log = new LogCapture();
         using (var session = LevelSession.Start(2, folder.Path))
         {
-            session.Menu._btnPause.OnClick.Invoke();
+            session.Host.Press(session.Menu._btnPause);
             GameRemote.LogEvent("magnet");
         }
 
