@@ -12,6 +12,7 @@ using Trayfall.Framework.Events;
 /// </summary>
 public sealed partial class DateTimeManager : SingletonComponent<DateTimeManager>
 {
+    /// <summary>Where the time comes from.</summary>
     internal TypeRequest _typeRequestValue = TypeRequest.Local;
 
     /// <summary>When every retry has failed, take the local clock instead of reporting the failure.</summary>
@@ -79,17 +80,9 @@ public sealed partial class DateTimeManager : SingletonComponent<DateTimeManager
         set => _loadedTime = value;
     }
 
-    public TypeRequest TypeRequestValue
-    {
-        get => _typeRequestValue;
-        set => _typeRequestValue = value;
-    }
+    public TypeRequest TypeRequestValue => _typeRequestValue;
 
-    public bool UseLocalDateTimeOnNetError
-    {
-        get => _useLocalDateTimeOnNetError;
-        set => _useLocalDateTimeOnNetError = value;
-    }
+    public bool UseLocalDateTimeOnNetError => _useLocalDateTimeOnNetError;
 
     /// <summary>Sets where the time comes from and whether the local clock stands in when the network fails; for the scene's author, before the manager wakes.</summary>
     public void Configure(TypeRequest typeRequest, bool useLocalDateTimeOnNetError)

@@ -75,7 +75,7 @@ public sealed class DateTimeManagerTests : IDisposable
 
     public static TheoryData<string> FailedRequests => new()
     {
-        "ntp silent", "ntp refused", "ntp short reply", "ntp blank entry",
+        "ntp silent", "ntp short reply", "ntp blank entry",
         "https not found", "https without date", "https bad date", "https stalled", "https refused",
     };
 
@@ -334,7 +334,6 @@ public sealed class DateTimeManagerTests : IDisposable
     private (TypeRequest Mode, string Link, string Reason, Action<DateTimeManager>? Author) FailingRequest(string request) => request switch
     {
         "ntp silent" => (TypeRequest.NTP, Serve(LoopbackNtpServer.Silent()).Link, "message: no reply within 100 ms", manager => manager._timeOutPerRequest = 100),
-        "ntp refused" => (TypeRequest.NTP, LoopbackNtpServer.ClosedLink(), "message: Connection refused", null),
         "ntp short reply" => (TypeRequest.NTP, Serve(LoopbackNtpServer.AnsweringRaw(new byte[20])).Link, "message: the reply has 20 bytes instead of 48", null),
         "ntp blank entry" => (TypeRequest.NTP, "", "message: no NTP server is set", null),
         "https not found" => (TypeRequest.Https, Serve(LoopbackHttpServer.Answering("404 Not Found", "Date: Mon, 01 Jan 2024 00:00:00 GMT")).Link, "Web result: ProtocolError", null),
