@@ -11,6 +11,7 @@ using Trayfall.Framework.Pooling;
 using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
 using Trayfall.Services.Analytics;
+using Trayfall.Time;
 
 /// <summary>
 /// The first scene: the long-lived managers' object (which loads the player's record, starts the analytics and the
@@ -29,6 +30,7 @@ public static class SplashScene
         managers.AddComponent<TrackingManager>();
         RemoteRig.BuildGameRemote(managers, DataFolder.Path);
         RemoteRig.BuildFirebaseRemote(managers);
+        managers.AddComponent<DateTimeManager>().Configure(TypeRequest.NetworkMixed, useLocalDateTimeOnNetError: true);
         managers.AddComponent<GameData>();
         managers.AddComponent<GameConfig>();
         managers.AddComponent<PoolingManager>();
