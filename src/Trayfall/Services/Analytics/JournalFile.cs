@@ -27,11 +27,16 @@ internal sealed class JournalFile(string path, string olderPath, long maxBytes, 
         {
             Commit();
             Rotate();
+            if (_stream is null)
+            {
+                return;
+            }
         }
 
         _pending.Write(line);
     }
 
+    /// <summary>Writes the gathered lines; there are none unless the file is open.</summary>
     public void Commit()
     {
         if (_pending.WrittenCount == 0)

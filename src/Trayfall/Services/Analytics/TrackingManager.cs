@@ -14,7 +14,7 @@ using static Trayfall.Services.Analytics.AnalyticID;
 /// </summary>
 public sealed class TrackingManager : SingletonComponent<TrackingManager>
 {
-    public const string FirstScreen = "spl";
+    private const string FirstScreen = "spl";
 
     /// <summary>How long after an advert was shown or closed a change of focus is put down to the advert.</summary>
     private const float AdsMarkerSeconds = 2f;

@@ -2,6 +2,7 @@ namespace Trayfall.Tests.Services.Remote;
 
 using Trayfall.Engine.Core;
 using Trayfall.Services.Remote;
+using Trayfall.Tests.Time;
 
 [Collection("Host")]
 public sealed class HttpRemoteSourceTests
@@ -11,8 +12,8 @@ public sealed class HttpRemoteSourceTests
     [Fact]
     public async Task The_values_served_at_the_address_are_the_fetched_values()
     {
-        using var server = LoopbackHttpServer.Answering("""{"startBanner":"6","interAds":"{\"idGroups\":[]}"}""");
-        var client = new LocalRemoteConfigClient(new HttpRemoteSource(server.Address, ShortTimeout));
+        using var server = LoopbackHttpServer.Serving("200 OK", """{"startBanner":"6","interAds":"{\"idGroups\":[]}"}""");
+        var client = new LocalRemoteConfigClient(new HttpRemoteSource(server.Link, ShortTimeout));
         client.SetDefaults([new("startBanner", "2"), new("startInter", "3")]);
 
         await client.FetchAndActivateAsync();
@@ -26,8 +27,8 @@ public sealed class HttpRemoteSourceTests
     [Fact]
     public async Task The_one_fetch_of_a_run_asks_the_address_once()
     {
-        using var server = LoopbackHttpServer.Answering("{}");
-        var client = new LocalRemoteConfigClient(new HttpRemoteSource(server.Address, ShortTimeout));
+        using var server = LoopbackHttpServer.Serving("200 OK", "{}");
+        var client = new LocalRemoteConfigClient(new HttpRemoteSource(server.Link, ShortTimeout));
 
         var first = client.FetchAndActivateAsync();
         var second = client.FetchAndActivateAsync();
@@ -44,12 +45,12 @@ public sealed class HttpRemoteSourceTests
     [InlineData("not http")]
     public async Task An_address_that_does_not_answer_with_values_is_a_failed_fetch_keeping_the_defaults(string fault)
     {
-        using var server = fault == "no answer" ? LoopbackHttpServer.Silent() : LoopbackHttpServer.Answering("{}", status: 404);
+        using var server = fault == "no answer" ? LoopbackHttpServer.Stalling() : LoopbackHttpServer.Serving("404 Not Found", "{}");
         var address = fault switch
         {
-            "nobody listening" => ClosedPortAddress(),
+            "nobody listening" => LoopbackHttpServer.ClosedLink(),
             "not http" => "file:///etc/passwd",
-            _ => server.Address,
+            _ => server.Link,
         };
         var client = new LocalRemoteConfigClient(new HttpRemoteSource(address, ShortTimeout));
         client.SetDefaults([new("startBanner", "2")]);
@@ -65,7 +66,7 @@ public sealed class HttpRemoteSourceTests
     public async Task Messages_name_the_address_without_the_credentials_or_query_it_may_carry()
     {
         using var log = new LogCapture();
-        var address = ClosedPortAddress().Replace("http://", "http://operator:hunter2@", StringComparison.Ordinal) + "?token=s3cret";
+        var address = LoopbackHttpServer.ClosedLink().Replace("http://", "http://operator:hunter2@", StringComparison.Ordinal) + "?token=s3cret";
         var client = new LocalRemoteConfigClient(new HttpRemoteSource(address, ShortTimeout));
 
         await Assert.ThrowsAnyAsync<Exception>(client.FetchAndActivateAsync);
@@ -74,11 +75,5 @@ public sealed class HttpRemoteSourceTests
         Assert.DoesNotContain("hunter2", line);
         Assert.DoesNotContain("s3cret", line);
         Assert.DoesNotContain("hunter2", client.Info.Detail);
-    }
-
-    private static string ClosedPortAddress()
-    {
-        using var server = LoopbackHttpServer.Answering("{}");
-        return server.Address;
     }
 }
