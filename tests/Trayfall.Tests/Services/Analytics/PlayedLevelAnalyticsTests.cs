@@ -13,7 +13,7 @@ using Trayfall.Tests.Support;
 public sealed class PlayedLevelAnalyticsTests
 {
     [Fact]
-    public void A_level_leaves_its_screen_its_buttons_and_its_direct_events_in_the_journal_when_the_game_ends()
+    public void A_level_leaves_its_screens_its_buttons_its_start_and_its_direct_events_in_the_journal_when_the_game_ends()
     {
         using var folder = new TempFolder();
         using var log = new LogCapture();
@@ -30,9 +30,12 @@ public sealed class PlayedLevelAnalyticsTests
         Assert.Equal(
             [
                 ("tracking", "game_screen", """{"screen":"gameplay","button":"open"}"""),
+                ("tracking", "game_start", """{"level":"2"}"""),
+                ("tracking", "game_screen", """{"screen":"setting","button":"open"}"""),
                 ("tracking", "game_screen", """{"screen":"gameplay","button":"pause"}"""),
                 ("direct", "magnet", "{}"),
                 ("tracking", "game_screen", """{"screen":"gameplay","button":"close"}"""),
+                ("tracking", "game_screen", """{"screen":"setting","button":"close"}"""),
             ],
             events);
         Assert.Contains("Firebase Analytics:magnet", log.Messages(LogLevel.Info));
