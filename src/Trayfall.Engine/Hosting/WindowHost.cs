@@ -1,5 +1,6 @@
 namespace Trayfall.Engine.Hosting;
 
+using System.Diagnostics;
 using Trayfall.Engine.Audio;
 using Trayfall.Engine.Backends;
 using Trayfall.Engine.Core;
@@ -49,10 +50,12 @@ public sealed class WindowHost : IDisposable
             _window.ApplyTargetFrameRate(Time.TargetFrameRate);
             Screen.Resize(_window.Width, _window.Height);
             FrameLoop.NotifyFocus(_window.IsFocused);
+            var start = Stopwatch.GetTimestamp();
             FrameLoop.RunFrame(_window.FrameTime, _window.ReadInput());
+            var logic = FrameSplit.MillisecondsSince(start);
             frames++;
             var saveFrame = screenshotPath is not null && (frames == frameLimit || WillStop);
-            Draw(saveFrame ? screenshotPath : null);
+            Draw(saveFrame ? screenshotPath : null, logic);
         }
 
         // Closing the window is the desktop's way of leaving the game: tell the game as a phone would.
@@ -73,10 +76,13 @@ public sealed class WindowHost : IDisposable
 
     private bool WillStop => _window.CloseRequested || Application.QuitRequested;
 
-    private void Draw(string? screenshotPath)
+    private void Draw(string? screenshotPath, double logicMilliseconds)
     {
+        var start = Stopwatch.GetTimestamp();
         _window.BeginDraw(Camera.Main?.ClearColor ?? Color.Black);
         WorldPass.Draw(_window.Graphics3D);
+        var world = FrameSplit.MillisecondsSince(start);
+        start = Stopwatch.GetTimestamp();
         CanvasPass.Draw(_window.Graphics2D, _window.Graphics3D);
         OverlayPass.Draw(_window.Graphics2D);
         _window.ShowHandCursor(EventSystem.IsPointerOverControl);
@@ -85,6 +91,9 @@ public sealed class WindowHost : IDisposable
             _window.SaveScreenshot(screenshotPath);
         }
 
+        var ui = FrameSplit.MillisecondsSince(start);
+        start = Stopwatch.GetTimestamp();
         _window.EndDraw();
+        FrameSplit.Last = new FrameSplit(logicMilliseconds, world, ui, FrameSplit.MillisecondsSince(start));
     }
 }

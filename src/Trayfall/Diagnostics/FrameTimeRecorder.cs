@@ -1,14 +1,13 @@
 namespace Trayfall.Diagnostics;
 
 using System.Diagnostics;
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Trayfall.Engine.Core;
+using Trayfall.Engine.Hosting;
 
 /// <summary>
-/// Records the real time of every frame by the phase the game is in and, when the game stops, prints the median and
-/// the 95th percentile of each phase. The frame rate is left unlimited while it runs, so that the times are the
-/// work of a frame.
+/// Records every frame by the phase the game is in: its real time, where the window spent it, and what the main
+/// thread allocated on the managed heap. When the game stops it prints one line of figures per phase. The frame
+/// rate is left unlimited while it runs, so that the times are the work of a frame.
 /// </summary>
 public sealed class FrameTimeRecorder : Component
 {
@@ -17,75 +16,86 @@ public sealed class FrameTimeRecorder : Component
 
     private const double WarmUpSeconds = 6d;
 
-    private readonly Dictionary<string, List<double>> _milliseconds = new();
+    /// <summary>Room for this many frames per phase before a list grows, so that recording allocates nothing in play.</summary>
+    private const int FramesReserved = 16_384;
+
+    private readonly Dictionary<string, PhaseFrames> _phases = new();
+    private long _allocatedAtLastFrame = -1;
 
     /// <summary>The phase the current frame belongs to; null leaves the frame out.</summary>
     public Func<string?> Phase { get; set; } = () => Time.Elapsed > WarmUpSeconds ? Settled : null;
 
-    public static FrameTimeStatistics? Summarise(IReadOnlyList<double> milliseconds, string phase = Settled)
-    {
-        if (milliseconds.Count == 0)
-        {
-            return null;
-        }
-
-        var sorted = milliseconds.Order().ToArray();
-        var peakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 / 1_048_576d;
-        return new FrameTimeStatistics(phase, sorted.Length, Percentile(sorted, 0.5), Percentile(sorted, 0.95), peakMegabytes);
-    }
+    public static FrameTimeStatistics? Summarise(IReadOnlyList<double> milliseconds, string phase = Settled) =>
+        milliseconds.Count == 0 ? null : new PhaseFrames(milliseconds).Summarise(phase);
 
     protected override void Awake() => Time.TargetFrameRate = 0;
 
+    /// <summary>
+    /// Each reading covers the last frame: its delta time, the window's split of it and the bytes allocated since
+    /// this ran last. What this method allocates itself is left out.
+    /// </summary>
     protected override void Update()
     {
-        if (Phase() is not { } phase)
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtLastFrame;
+        var firstFrame = _allocatedAtLastFrame < 0;
+        if (!firstFrame && Phase() is { } phase)
         {
-            return;
+            if (!_phases.TryGetValue(phase, out var frames))
+            {
+                frames = new PhaseFrames([]);
+                _phases[phase] = frames;
+            }
+
+            frames.Add(Time.UnscaledDeltaTime * 1000d, FrameSplit.Last, allocated);
         }
 
-        if (!_milliseconds.TryGetValue(phase, out var times))
-        {
-            times = new List<double>();
-            _milliseconds[phase] = times;
-        }
-
-        times.Add(Time.UnscaledDeltaTime * 1000d);
+        _allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
     }
 
     protected override void OnDestroy()
     {
-        foreach (var (phase, times) in _milliseconds)
+        foreach (var (phase, frames) in _phases)
         {
-            if (Summarise(times, phase) is { } statistics)
-            {
-                Console.WriteLine(statistics.ToString());
-            }
+            Console.WriteLine(frames.Summarise(phase).ToString());
         }
     }
 
-    private static double Percentile(double[] sorted, double fraction) =>
-        sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
-}
-
-public sealed partial record FrameTimeStatistics(string Phase, int Frames, double MedianMilliseconds, double P95Milliseconds, double PeakMegabytes)
-{
-    public override string ToString() => string.Create(
-        CultureInfo.InvariantCulture,
-        $"frame time [{Phase}] over {Frames} frames: median {MedianMilliseconds:0.00} ms, 95th percentile {P95Milliseconds:0.00} ms, peak memory {PeakMegabytes:0} MB");
-
-    /// <summary>Reads the line <see cref="ToString"/> writes for a phase; null when the text has none.</summary>
-    public static FrameTimeStatistics? Parse(string text, string phase = FrameTimeRecorder.Settled)
+    /// <summary>The frames of one phase.</summary>
+    private sealed class PhaseFrames
     {
-        var match = Line().Matches(text).FirstOrDefault(candidate => candidate.Groups["phase"].Value == phase);
-        if (match is null)
+        private readonly List<double> _milliseconds;
+        private FrameSplit _splitSum;
+        private long _allocated;
+
+        public PhaseFrames(IEnumerable<double> milliseconds)
         {
-            return null;
+            _milliseconds = new List<double>(FramesReserved);
+            _milliseconds.AddRange(milliseconds);
         }
 
-        double Number(string group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
-        return new FrameTimeStatistics(phase, int.Parse(match.Groups["frames"].Value, CultureInfo.InvariantCulture), Number("median"), Number("p95"), Number("memory"));
-    }
+        public void Add(double milliseconds, FrameSplit split, long allocated)
+        {
+            _milliseconds.Add(milliseconds);
+            _splitSum = new FrameSplit(_splitSum.Logic + split.Logic, _splitSum.World + split.World, _splitSum.Interface + split.Interface, _splitSum.Present + split.Present);
+            _allocated += allocated;
+        }
 
-    [GeneratedRegex(@"frame time \[(?<phase>[a-z]+)\] over (?<frames>\d+) frames: median (?<median>[\d.]+) ms, 95th percentile (?<p95>[\d.]+) ms, peak memory (?<memory>[\d.]+) MB")]
-    private static partial Regex Line();
+        public FrameTimeStatistics Summarise(string phase)
+        {
+            var sorted = _milliseconds.Order().ToArray();
+            var count = sorted.Length;
+            var meanSplit = new FrameSplit(_splitSum.Logic / count, _splitSum.World / count, _splitSum.Interface / count, _splitSum.Present / count);
+            return new FrameTimeStatistics(phase, count, Percentile(sorted, 0.5), Percentile(sorted, 0.95), PeakMegabytes())
+            {
+                LongestMilliseconds = sorted[^1],
+                BytesPerFrame = (double)_allocated / count,
+                MeanSplit = meanSplit,
+            };
+        }
+
+        private static double PeakMegabytes() => Process.GetCurrentProcess().PeakWorkingSet64 / 1_048_576d;
+
+        private static double Percentile(double[] sorted, double fraction) =>
+            sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
 }
