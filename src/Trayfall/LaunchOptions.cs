@@ -15,7 +15,8 @@ public sealed record LaunchOptions
           --demo NAME         show one part of the game on its own
           --level N           play level N (it becomes your current level); with --demo pile, the pile shown
           --autoplay          a bot plays the levels; with --headless it plays one and exits (0 won, 1 lost)
-          --bench             measure the game's speed and memory and print the figures
+          --bench [NAME]      measure the game's speed and memory and print the figures (only the
+                              measurements whose name holds NAME, when given)
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
           --reset-data        delete the saved progress, after asking, and quit
           --show-remote       print the remote configuration values a run uses, and quit
@@ -40,6 +41,9 @@ public sealed record LaunchOptions
     public bool AutoPlay { get; init; }
 
     public bool Bench { get; init; }
+
+    /// <summary>With <see cref="Bench"/>: run only the measurements whose name holds this.</summary>
+    public string? BenchOnly { get; init; }
 
     public bool FrameStats { get; init; }
 
@@ -69,7 +73,7 @@ public sealed record LaunchOptions
                 "--demo" => options with { Demo = reader.Value(arg) },
                 "--level" => options with { Level = reader.PositiveNumber(arg) },
                 "--autoplay" => options with { AutoPlay = true },
-                "--bench" => options with { Bench = true },
+                "--bench" => options with { Bench = true, BenchOnly = reader.OptionalValue() },
                 "--frame-stats" => options with { FrameStats = true },
                 "--reset-data" => options with { ResetData = true },
                 "--show-remote" => options with { ShowRemote = true },
@@ -112,6 +116,10 @@ public sealed record LaunchOptions
             Error ??= $"{option} needs a value";
             return "";
         }
+
+        /// <summary>The next argument when it is a value rather than an option, or null.</summary>
+        public string? OptionalValue() =>
+            _next < args.Count && !args[_next].StartsWith("--", StringComparison.Ordinal) ? args[_next++] : null;
 
         public int PositiveNumber(string option)
         {

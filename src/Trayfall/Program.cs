@@ -35,7 +35,7 @@ public static class Program
 
         if (options.Bench)
         {
-            return BenchmarkSuite.Run(Console.Out);
+            return BenchmarkSuite.Run(Console.Out, options.BenchOnly);
         }
 
         if (options.Demo is { } demo && !DemoCatalog.Names.Contains(demo))

@@ -57,21 +57,22 @@ internal sealed class RaylibWindow : IDisposable
         }
     }
 
+    /// <summary>The frame's input; the key sets are made only in frames in which a key is down.</summary>
     public InputFrame ReadInput()
     {
-        var pressed = new HashSet<Key>();
-        var held = new HashSet<Key>();
+        var pressed = InputFrame.NoKeys;
+        var held = InputFrame.NoKeys;
         foreach (var key in Keys)
         {
             var raylibKey = key.ToRaylib();
             if (IsKeyPressed(raylibKey) || IsKeyPressedRepeat(raylibKey))
             {
-                pressed.Add(key);
+                pressed = With(pressed, key);
             }
 
             if (IsKeyDown(raylibKey))
             {
-                held.Add(key);
+                held = With(held, key);
             }
         }
 
@@ -137,10 +138,23 @@ internal sealed class RaylibWindow : IDisposable
         CloseWindow();
     }
 
+    private static IReadOnlySet<Key> With(IReadOnlySet<Key> keys, Key key)
+    {
+        var set = keys == InputFrame.NoKeys ? new HashSet<Key>() : (HashSet<Key>)keys;
+        set.Add(key);
+        return set;
+    }
+
     private static string ReadTypedText()
     {
+        var codepoint = GetCharPressed();
+        if (codepoint == 0)
+        {
+            return "";
+        }
+
         var text = new StringBuilder();
-        for (var codepoint = GetCharPressed(); codepoint != 0; codepoint = GetCharPressed())
+        for (; codepoint != 0; codepoint = GetCharPressed())
         {
             text.Append(char.ConvertFromUtf32(codepoint));
         }

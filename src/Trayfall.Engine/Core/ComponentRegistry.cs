@@ -83,18 +83,8 @@ internal static class ComponentRegistry
     }
 
     /// <summary>Every live component of type <typeparamref name="T"/>, in creation order.</summary>
-    public static IEnumerable<T> OfType<T>()
-        where T : class
-    {
-        var count = All.Count;
-        for (var i = 0; i < count; i++)
-        {
-            if (All[i] is T match && !All[i].IsDestroyed)
-            {
-                yield return match;
-            }
-        }
-    }
+    public static LiveComponents<T> OfType<T>()
+        where T : class => new(All);
 
     /// <summary>Drops destroyed components from the lists; run once a frame after destruction.</summary>
     public static void Compact()
@@ -152,6 +142,35 @@ internal static class ComponentRegistry
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
             var method = type.GetMethod(name, flags, null, parameters, null);
             return method is not null && method.DeclaringType != typeof(Component);
+        }
+    }
+}
+
+/// <summary>The live components of one type, in registration order, walked without allocating; those registered during the walk are left out.</summary>
+internal readonly struct LiveComponents<T>(List<Component> all)
+    where T : class
+{
+    public Enumerator GetEnumerator() => new(all);
+
+    internal struct Enumerator(List<Component> all)
+    {
+        private readonly int _count = all.Count;
+        private int _index = -1;
+
+        public T Current { get; private set; } = null!;
+
+        public bool MoveNext()
+        {
+            while (++_index < _count)
+            {
+                if (all[_index] is T match && !all[_index].IsDestroyed)
+                {
+                    Current = match;
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 }

@@ -19,33 +19,30 @@ internal enum FramePhase
 /// </summary>
 internal static class FrameHooks
 {
-    private static readonly Dictionary<FramePhase, List<(int Order, Action Action)>> Hooks = new();
+    /// <summary>Each phase's hooks in order; a change makes a new array, so a run walks the hooks as they were when it began.</summary>
+    private static readonly Dictionary<FramePhase, (int Order, Action Action)[]> Hooks = new();
 
     static FrameHooks() => StaticState.OnReset(Hooks.Clear);
 
-    public static void Add(FramePhase phase, Action action, int order = 0)
+    public static void Add(FramePhase phase, Action action, int order = 0) =>
+        Hooks[phase] = [.. Hooks.GetValueOrDefault(phase, []).Append((Order: order, Action: action)).OrderBy(hook => hook.Order)];
+
+    public static void Remove(FramePhase phase, Action action)
     {
-        if (!Hooks.TryGetValue(phase, out var list))
+        if (Hooks.TryGetValue(phase, out var hooks))
         {
-            list = new List<(int, Action)>();
-            Hooks[phase] = list;
+            Hooks[phase] = hooks.Where(hook => hook.Action != action).ToArray();
         }
-
-        list.Add((order, action));
-        list.Sort((a, b) => a.Order.CompareTo(b.Order));
     }
-
-    public static void Remove(FramePhase phase, Action action) =>
-        Hooks.GetValueOrDefault(phase)?.RemoveAll(hook => hook.Action == action);
 
     public static void Run(FramePhase phase)
     {
-        if (!Hooks.TryGetValue(phase, out var list))
+        if (!Hooks.TryGetValue(phase, out var hooks))
         {
             return;
         }
 
-        foreach (var (_, action) in list.ToArray())
+        foreach (var (_, action) in hooks)
         {
             try
             {

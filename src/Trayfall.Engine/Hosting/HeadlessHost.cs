@@ -28,7 +28,6 @@ public sealed record HeadlessHostOptions
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    private static readonly IReadOnlySet<Key> NoKeys = new HashSet<Key>();
 
     private readonly string? _temporaryDataDirectory;
     private readonly HashSet<Key> _keysPressed = new();
@@ -143,7 +142,7 @@ public sealed class HeadlessHost : IDisposable
 
     private InputFrame TakeInput()
     {
-        IReadOnlySet<Key> keys = _keysPressed.Count == 0 ? NoKeys : new HashSet<Key>(_keysPressed);
+        IReadOnlySet<Key> keys = _keysPressed.Count == 0 ? InputFrame.NoKeys : new HashSet<Key>(_keysPressed);
         var frame = new InputFrame
         {
             PointerPosition = _pointerPosition,

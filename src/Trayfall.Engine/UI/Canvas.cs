@@ -60,6 +60,9 @@ public sealed class Canvas : Component, IDrawsOwnSubtree
 
     internal int CreationIndex { get; private set; }
 
+    /// <summary>The batch this canvas's items are gathered into, kept from frame to frame.</summary>
+    internal CanvasBatch? Batch { get; set; }
+
     private float _scaleFactor = 1f;
 
     /// <summary>Places every canvas and lays out every layout group now, as is otherwise done before updates and drawing.</summary>
@@ -122,10 +125,10 @@ public sealed class Canvas : Component, IDrawsOwnSubtree
         var screen = new Vector2(Screen.Width, Screen.Height);
         var scale = GetComponent<CanvasScaler>() is { Enabled: true } scaler ? scaler.ComputeScaleFactor(screen) : 1f;
         _scaleFactor = float.IsFinite(scale) && scale > 0f ? scale : 1f;
-        SetIfDifferent(rect.AnchorMin, new Vector2(0.5f), value => rect.AnchorMin = value);
-        SetIfDifferent(rect.AnchorMax, new Vector2(0.5f), value => rect.AnchorMax = value);
-        SetIfDifferent(rect.Pivot, new Vector2(0.5f), value => rect.Pivot = value);
-        SetIfDifferent(rect.SizeDelta, screen / _scaleFactor, value => rect.SizeDelta = value);
+        rect.AnchorMin = new Vector2(0.5f);
+        rect.AnchorMax = new Vector2(0.5f);
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = screen / _scaleFactor;
         if (ProjectionCamera is { } camera)
         {
             PlaceInFrontOf(camera, rect);
@@ -147,21 +150,23 @@ public sealed class Canvas : Component, IDrawsOwnSubtree
     private void PlaceOnScreen(RectTransform rect) =>
         SetWorldPlacement(rect, new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f), Quaternion.Identity, _scaleFactor);
 
+    /// <summary>Writes only real changes, so that a still canvas does not mark its whole tree as moved every frame.</summary>
     private static void SetWorldPlacement(RectTransform rect, Vector3 position, Quaternion rotation, float worldScale)
     {
-        SetIfDifferent(rect.Position, position, value => rect.Position = value);
-        SetIfDifferent(rect.Rotation, rotation, value => rect.Rotation = value);
-        var parentScale = rect.Parent?.LossyScale ?? Vector3.One;
-        SetIfDifferent(rect.LocalScale, new Vector3(worldScale) / parentScale, value => rect.LocalScale = value);
-    }
-
-    /// <summary>Writes only real changes, so that a still canvas does not mark its whole tree as moved every frame.</summary>
-    private static void SetIfDifferent<T>(T current, T wanted, Action<T> set)
-        where T : IEquatable<T>
-    {
-        if (!current.Equals(wanted))
+        if (rect.Position != position)
         {
-            set(wanted);
+            rect.Position = position;
+        }
+
+        if (rect.Rotation != rotation)
+        {
+            rect.Rotation = rotation;
+        }
+
+        var scale = new Vector3(worldScale) / (rect.Parent?.LossyScale ?? Vector3.One);
+        if (rect.LocalScale != scale)
+        {
+            rect.LocalScale = scale;
         }
     }
 }

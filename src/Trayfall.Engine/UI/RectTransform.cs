@@ -41,25 +41,25 @@ public sealed class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => Change(_anchorMin != value, () => _anchorMin = value);
+        set => Change(ref _anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => Change(_anchorMax != value, () => _anchorMax = value);
+        set => Change(ref _anchorMax, value);
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => Change(_pivot != value, () => _pivot = value);
+        set => Change(ref _pivot, value);
     }
 
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => Change(_sizeDelta != value, () => _sizeDelta = value);
+        set => Change(ref _sizeDelta, value);
     }
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
@@ -84,7 +84,7 @@ public sealed class RectTransform : Transform
         {
             var shift = value - OffsetMin;
             var anchored = AnchoredPosition + shift * (Vector2.One - _pivot);
-            Change(shift != Vector2.Zero, () => _sizeDelta -= shift);
+            Change(ref _sizeDelta, _sizeDelta - shift);
             AnchoredPosition = anchored;
         }
     }
@@ -97,7 +97,7 @@ public sealed class RectTransform : Transform
         {
             var shift = value - OffsetMax;
             var anchored = AnchoredPosition + shift * _pivot;
-            Change(shift != Vector2.Zero, () => _sizeDelta += shift);
+            Change(ref _sizeDelta, _sizeDelta + shift);
             AnchoredPosition = anchored;
         }
     }
@@ -138,14 +138,19 @@ public sealed class RectTransform : Transform
     /// <summary>The four corners in world space: lower-left, upper-left, upper-right, lower-right.</summary>
     public Vector3[] GetWorldCorners()
     {
+        var corners = new Vector3[4];
+        GetWorldCorners(corners);
+        return corners;
+    }
+
+    /// <summary>The same four corners written into <paramref name="corners"/>, which holds at least four.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
         var rect = Rect;
-        return
-        [
-            TransformPoint(new Vector3(rect.X, rect.Y, 0f)),
-            TransformPoint(new Vector3(rect.X, rect.Y + rect.Height, 0f)),
-            TransformPoint(new Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0f)),
-            TransformPoint(new Vector3(rect.X + rect.Width, rect.Y, 0f)),
-        ];
+        corners[0] = TransformPoint(new Vector3(rect.X, rect.Y, 0f));
+        corners[1] = TransformPoint(new Vector3(rect.X, rect.Y + rect.Height, 0f));
+        corners[2] = TransformPoint(new Vector3(rect.X + rect.Width, rect.Y + rect.Height, 0f));
+        corners[3] = TransformPoint(new Vector3(rect.X + rect.Width, rect.Y, 0f));
     }
 
     protected internal override void OnParentChanged()
@@ -166,15 +171,16 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Applies a change of anchors, pivot or size: the anchored position stays, the children follow.</summary>
-    private void Change(bool changes, Action apply)
+    /// <summary>Sets one of the shape's fields, keeping the anchored position, and lays the children out again.</summary>
+    private void Change(ref Vector2 field, Vector2 value)
     {
-        if (!changes)
+        if (field == value)
         {
             return;
         }
 
         var anchored = AnchoredPosition;
-        apply();
+        field = value;
         ShapeChanges++;
         AnchoredPosition = anchored;
         RelayoutChildren();

@@ -11,6 +11,7 @@ public static class BenchmarkSuite
         new SaveStoreBenchmark(),
         new AnalyticsBenchmark(),
         new PileBenchmark(),
+        new SteadyPlayBenchmark(),
         WindowFrameBenchmark.Pile(),
         WindowFrameBenchmark.LargestLevel(),
         new AudioBenchmark(),
@@ -18,10 +19,11 @@ public static class BenchmarkSuite
         new BotLevelsBenchmark(),
     ];
 
-    public static int Run(TextWriter output)
+    /// <param name="only">When given, only the benchmarks whose name holds it run.</param>
+    public static int Run(TextWriter output, string? only = null)
     {
         output.WriteLine($"{"measurement",-58} {"value",12} {"unit",-6} budget");
-        foreach (var benchmark in Benchmarks)
+        foreach (var benchmark in Benchmarks.Where(benchmark => only is null || benchmark.Name.Contains(only, StringComparison.OrdinalIgnoreCase)))
         {
             foreach (var figure in benchmark.Run())
             {

@@ -9,6 +9,10 @@ using Trayfall.Engine.Rendering;
 /// </summary>
 internal sealed class CanvasBatch
 {
+    private static readonly List<CanvasBatch> Shared = new();
+    private static readonly List<Node> Ancestors = new();
+    private static readonly Comparison<CanvasBatch> DrawingOrder = (a, b) => SortKey(a.Canvas).CompareTo(SortKey(b.Canvas));
+
     private CanvasBatch(Canvas canvas)
     {
         Canvas = canvas;
@@ -18,19 +22,33 @@ internal sealed class CanvasBatch
 
     public List<CanvasItem> Items { get; } = new();
 
-    /// <summary>Every active canvas's batch, in the order they draw: camera canvases, then overlays; by layer, order and age.</summary>
+    /// <summary>
+    /// Every active canvas's batch, in the order they draw: camera canvases, then overlays; by layer, order and age.
+    /// The list and its batches are made again by the next call, so that a frame's walks allocate nothing: use them
+    /// before asking again, or <see cref="Copy"/> them to keep.
+    /// </summary>
     public static List<CanvasBatch> BuildAll()
     {
-        var batches = new List<CanvasBatch>();
+        Shared.Clear();
         foreach (var canvas in ComponentRegistry.OfType<Canvas>())
         {
             if (canvas is { IsActiveAndEnabled: true, DrawsOwnBatch: true })
             {
-                batches.Add(Build(canvas));
+                Shared.Add(Build(canvas));
             }
         }
 
-        return batches.OrderBy(batch => SortKey(batch.Canvas)).ToList();
+        // The age is unique, so the order is total and the sort needs no stability.
+        Shared.Sort(DrawingOrder);
+        return Shared;
+    }
+
+    /// <summary>A batch of its own with the same items, which later walks leave as it is.</summary>
+    public CanvasBatch Copy()
+    {
+        var copy = new CanvasBatch(Canvas);
+        copy.Items.AddRange(Items);
+        return copy;
     }
 
     private static (int, int, int, int, int) SortKey(Canvas canvas) => (
@@ -42,7 +60,8 @@ internal sealed class CanvasBatch
 
     private static CanvasBatch Build(Canvas canvas)
     {
-        var batch = new CanvasBatch(canvas);
+        var batch = canvas.Batch ??= new CanvasBatch(canvas);
+        batch.Items.Clear();
         batch.Walk(canvas.Node, StateAbove(canvas), isBatchRoot: true);
         return batch;
     }
@@ -50,16 +69,16 @@ internal sealed class CanvasBatch
     /// <summary>A nested canvas still fades with the groups and clips to the masks of the elements above it.</summary>
     private static WalkState StateAbove(Canvas canvas)
     {
-        var ancestors = new List<Node>();
+        Ancestors.Clear();
         for (var node = canvas.Node.Parent; node is not null; node = node.Parent)
         {
-            ancestors.Add(node);
+            Ancestors.Add(node);
         }
 
         var state = WalkState.Open;
-        for (var i = ancestors.Count - 1; i >= 0; i--)
+        for (var i = Ancestors.Count - 1; i >= 0; i--)
         {
-            state = state.Under(ancestors[i]).InsideMaskOf(ancestors[i], canvas.RootCanvas);
+            state = state.Under(Ancestors[i]).InsideMaskOf(Ancestors[i], canvas.RootCanvas);
         }
 
         return state;
@@ -73,8 +92,10 @@ internal sealed class CanvasBatch
         }
 
         var state = above.Under(node);
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var c = 0; c < components.Count; c++)
         {
+            var component = components[c];
             if (!component.IsActiveAndEnabled)
             {
                 continue;
@@ -91,9 +112,10 @@ internal sealed class CanvasBatch
         }
 
         var inside = state.InsideMaskOf(node, Canvas.RootCanvas);
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var c = 0; c < children.Count; c++)
         {
-            Walk(child, inside, isBatchRoot: false);
+            Walk(children[c], inside, isBatchRoot: false);
         }
     }
 }

@@ -14,6 +14,10 @@ internal static class CanvasUpdate
     /// <summary>Layout runs again (up to this often) while it changes sizes, so that sizes a group hands down reach the grandchildren in the same frame.</summary>
     private const int MaximumLayoutPasses = 3;
 
+    private static readonly List<(ILayoutController Controller, int Depth, int Fitter, int Index)> Controllers = new();
+    private static readonly Comparison<(ILayoutController Controller, int Depth, int Fitter, int Index)> LayoutOrder =
+        (a, b) => (b.Depth, a.Fitter, a.Index).CompareTo((a.Depth, b.Fitter, b.Index));
+
     private static bool _registered;
 
     static CanvasUpdate() => StaticState.OnReset(() => _registered = false);
@@ -43,13 +47,13 @@ internal static class CanvasUpdate
             }
         }
 
-        var controllers = LayoutOrder().ToList();
+        CollectControllers();
         for (var pass = 0; pass < MaximumLayoutPasses; pass++)
         {
             var before = RectTransform.ShapeChanges;
-            foreach (var controller in controllers)
+            foreach (var entry in Controllers)
             {
-                controller.ApplyLayout();
+                entry.Controller.ApplyLayout();
             }
 
             if (RectTransform.ShapeChanges == before)
@@ -60,11 +64,20 @@ internal static class CanvasUpdate
     }
 
     /// <summary>Deepest nodes first, and on one node the fitter before the group, so sizes settle from the leaves up.</summary>
-    private static IEnumerable<ILayoutController> LayoutOrder() =>
-        ComponentRegistry.OfType<ILayoutController>()
-            .Where(controller => controller is Component { IsActiveAndEnabled: true })
-            .OrderByDescending(controller => Depth(((Component)controller).Node))
-            .ThenBy(controller => controller is ContentSizeFitter ? 0 : 1);
+    /// <summary>The active layout controllers, deepest first (children are laid out before the groups that hold them), fitters before groups at one depth, then by age.</summary>
+    private static void CollectControllers()
+    {
+        Controllers.Clear();
+        foreach (var controller in ComponentRegistry.OfType<ILayoutController>())
+        {
+            if (controller is Component { IsActiveAndEnabled: true } component)
+            {
+                Controllers.Add((controller, Depth(component.Node), controller is ContentSizeFitter ? 0 : 1, Controllers.Count));
+            }
+        }
+
+        Controllers.Sort(LayoutOrder);
+    }
 
     private static int Depth(Node node)
     {

@@ -28,9 +28,17 @@ internal readonly record struct WalkState(float Alpha, bool BlocksRaycasts, Rect
             return this;
         }
 
-        var corners = rect.GetWorldCorners().Select(corner => canvas.WorldToScreenPoint(corner)).ToArray();
-        var min = corners.Aggregate(System.Numerics.Vector2.Min);
-        var max = corners.Aggregate(System.Numerics.Vector2.Max);
+        var min = new System.Numerics.Vector2(float.MaxValue);
+        var max = new System.Numerics.Vector2(float.MinValue);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        foreach (var corner in corners)
+        {
+            var screen = canvas.WorldToScreenPoint(corner);
+            min = System.Numerics.Vector2.Min(min, screen);
+            max = System.Numerics.Vector2.Max(max, screen);
+        }
+
         var mask = Rect.FromMinMax(min, max);
         return this with { Clip = Clip is { } outer ? Intersect(outer, mask) : mask };
     }

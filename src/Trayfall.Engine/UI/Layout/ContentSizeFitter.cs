@@ -22,20 +22,30 @@ public sealed class ContentSizeFitter : Component, ILayoutController
             return;
         }
 
-        var elements = Node.GetComponents<ILayoutElement>().Where(element => element is not LayoutElement).ToList();
-        if (elements.Count == 0)
+        if (HorizontalFit == FitMode.PreferredSize && Largest(element => element.PreferredWidth) is { } width)
         {
-            return;
+            rect.SetSizeWithCurrentAnchors(0, width);
         }
 
-        if (HorizontalFit == FitMode.PreferredSize)
+        if (VerticalFit == FitMode.PreferredSize && Largest(element => element.PreferredHeight) is { } height)
         {
-            rect.SetSizeWithCurrentAnchors(0, elements.Max(element => element.PreferredWidth));
+            rect.SetSizeWithCurrentAnchors(1, height);
+        }
+    }
+
+    /// <summary>The largest preference of the node's own layout elements (a layout element's overrides aside), or null when it has none.</summary>
+    private float? Largest(Func<ILayoutElement, float> preference)
+    {
+        float? largest = null;
+        var components = Node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ILayoutElement element and not LayoutElement && !components[i].IsDestroyed)
+            {
+                largest = MathF.Max(largest ?? float.MinValue, preference(element));
+            }
         }
 
-        if (VerticalFit == FitMode.PreferredSize)
-        {
-            rect.SetSizeWithCurrentAnchors(1, elements.Max(element => element.PreferredHeight));
-        }
+        return largest;
     }
 }

@@ -11,6 +11,10 @@ using Trayfall.Engine.Core;
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
 {
+    /// <summary>The children being laid out and their sizes, kept from frame to frame so that a layout allocates nothing.</summary>
+    private readonly List<RectTransform> _children = new();
+    private readonly List<Vector2> _sizes = new();
+
     private protected LayoutGroup()
     {
     }
@@ -45,7 +49,13 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
 
         var children = LaidOutChildren();
         var inner = rect.Size - new Vector2(Padding.Horizontal, Padding.Vertical);
-        var sizes = children.Select(child => SizeFor(child, inner)).ToArray();
+        var sizes = _sizes;
+        sizes.Clear();
+        foreach (var child in children)
+        {
+            sizes.Add(SizeFor(child, inner));
+        }
+
         ShareSpareRoom(sizes, Get(inner, Axis));
         var along = Get(inner, Axis) - Total(sizes);
         var position = StartPadding(Axis) + along * Alignment(Axis);
@@ -59,29 +69,34 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
 
     private float PreferredAlong(int axis)
     {
+        var along = 0f;
+        var across = 0f;
         var children = LaidOutChildren();
-        var sizes = children.Select(ChildSize).ToArray();
-        var padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
-        if (axis == Axis)
+        foreach (var child in children)
         {
-            return padding + Total(sizes);
+            var size = ChildSize(child);
+            along += Get(size, Axis);
+            across = MathF.Max(across, Get(size, axis));
         }
 
-        return padding + (sizes.Length == 0 ? 0f : sizes.Max(size => Get(size, axis)));
+        var padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
+        return padding + (axis == Axis ? along + Spacing * Math.Max(0, children.Count - 1) : across);
     }
 
     private List<RectTransform> LaidOutChildren()
     {
-        var children = new List<RectTransform>();
-        foreach (var child in Node.Children)
+        _children.Clear();
+        var nodes = Node.Children;
+        for (var i = 0; i < nodes.Count; i++)
         {
+            var child = nodes[i];
             if (child.ActiveSelf && child.Transform is RectTransform rect && child.GetComponent<LayoutElement>() is not { IgnoreLayout: true })
             {
-                children.Add(rect);
+                _children.Add(rect);
             }
         }
 
-        return children;
+        return _children;
     }
 
     private Vector2 SizeFor(RectTransform child, Vector2 inner)
@@ -101,24 +116,32 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
     }
 
     /// <summary>With control and force-expand along the axis, the room left over is shared out equally.</summary>
-    private void ShareSpareRoom(Vector2[] sizes, float room)
+    private void ShareSpareRoom(List<Vector2> sizes, float room)
     {
         var expand = Axis == 0 ? ControlChildWidth && ChildForceExpandWidth : ControlChildHeight && ChildForceExpandHeight;
         var spare = room - Total(sizes);
-        if (!expand || spare <= 0f || sizes.Length == 0)
+        if (!expand || spare <= 0f || sizes.Count == 0)
         {
             return;
         }
 
-        var share = spare / sizes.Length;
-        for (var i = 0; i < sizes.Length; i++)
+        var share = spare / sizes.Count;
+        for (var i = 0; i < sizes.Count; i++)
         {
             sizes[i] = Axis == 0 ? sizes[i] + new Vector2(share, 0f) : sizes[i] + new Vector2(0f, share);
         }
     }
 
-    private float Total(Vector2[] sizes) =>
-        sizes.Sum(size => Get(size, Axis)) + Spacing * Math.Max(0, sizes.Length - 1);
+    private float Total(List<Vector2> sizes)
+    {
+        var total = 0f;
+        foreach (var size in sizes)
+        {
+            total += Get(size, Axis);
+        }
+
+        return total + Spacing * Math.Max(0, sizes.Count - 1);
+    }
 
     private float StartPadding(int axis) => axis == 0 ? Padding.Left : Padding.Top;
 
@@ -137,9 +160,13 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
     private static Vector2 Preferred(RectTransform child)
     {
         var preferred = Vector2.Zero;
-        foreach (var element in child.Node.GetComponents<ILayoutElement>())
+        var components = child.Node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            preferred = Vector2.Max(preferred, new Vector2(element.PreferredWidth, element.PreferredHeight));
+            if (components[i] is ILayoutElement element && !components[i].IsDestroyed)
+            {
+                preferred = Vector2.Max(preferred, new Vector2(element.PreferredWidth, element.PreferredHeight));
+            }
         }
 
         return preferred;

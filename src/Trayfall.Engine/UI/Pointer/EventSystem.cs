@@ -49,7 +49,7 @@ public static class EventSystem
     public static bool IsOverInterface(Vector2 screenPoint) => Snapshot().Covers(screenPoint);
 
     /// <summary>The interface as it stands now, for asking about many points without gathering it for each.</summary>
-    public static InterfaceSnapshot Snapshot() => new(CanvasBatch.BuildAll());
+    public static InterfaceSnapshot Snapshot() => new(CanvasBatch.BuildAll().ConvertAll(batch => batch.Copy()));
 
     /// <summary>Gives the keyboard to a control (or to none); the previous one hears that it lost it.</summary>
     public static void SetSelected(Selectable? selectable)
@@ -76,7 +76,7 @@ public static class EventSystem
         _lastPosition = position;
         IsPointerOverInterface = target is not null;
         UpdateHover(target?.Node);
-        IsPointerOverControl = Hovered.Any(node => node.GetComponent<Selectable>() is { } control && control.IsInteractable());
+        IsPointerOverControl = HoversControl();
         if (Input.PointerPressed)
         {
             _pressCanvas = canvas;
@@ -192,6 +192,11 @@ public static class EventSystem
 
     private static void UpdateHover(Node? target)
     {
+        if (SameChain(target))
+        {
+            return;
+        }
+
         var chain = new List<Node>();
         for (var node = target; node is not null; node = node.Parent)
         {
@@ -210,6 +215,34 @@ public static class EventSystem
 
         Hovered.Clear();
         Hovered.AddRange(chain);
+    }
+
+    private static bool HoversControl()
+    {
+        foreach (var node in Hovered)
+        {
+            if (node.GetComponent<Selectable>() is { } control && control.IsInteractable())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the nodes from <paramref name="target"/> up to the root are those hovered already, as they are while the pointer rests.</summary>
+    private static bool SameChain(Node? target)
+    {
+        var index = 0;
+        for (var node = target; node is not null; node = node.Parent, index++)
+        {
+            if (index >= Hovered.Count || Hovered[index] != node)
+            {
+                return false;
+            }
+        }
+
+        return index == Hovered.Count;
     }
 
     /// <summary>The node at or above <paramref name="start"/> nearest to it with an active handler of type T.</summary>

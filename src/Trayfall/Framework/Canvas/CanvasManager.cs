@@ -85,8 +85,22 @@ public sealed class CanvasManager : SingletonComponent<CanvasManager>
 
     public bool IsShowing(eUIName name) => FindEnabling(name) is not null;
 
-    public bool IsHaveUIShowing(eUIType type) =>
-        _registrationOrder.Any(name => ListUI[name].Any(screen => IsShown(screen) && screen.uiType == type));
+    public bool IsHaveUIShowing(eUIType type)
+    {
+        // Asked every frame of play: plain loops, so that asking allocates nothing.
+        foreach (var name in _registrationOrder)
+        {
+            foreach (var screen in ListUI[name])
+            {
+                if (IsShown(screen) && screen.uiType == type)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Moves the screen above the others of its layer.</summary>
     public void GotoTop(BaseUI screen) => screen.Node.SetAsLastSibling();
