@@ -18,6 +18,9 @@ public sealed record LaunchOptions
           --bench [NAME]      measure the game's speed and memory and print the figures (only the
                               measurements whose name holds NAME, when given)
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
+          --bench-moment NAME with --frame-stats: time the 3 s after a moment of the level on their own, then
+                              quit (settings: the pause button pressed 10 s into play; won: the level won)
+          --check-redraw      compare each frame that draws the world in part with a whole drawing (slow)
           --reset-data        delete the saved progress, after asking, and quit
           --show-remote       print the remote configuration values a run uses, and quit
           --yes               with --reset-data: delete without asking
@@ -47,6 +50,11 @@ public sealed record LaunchOptions
 
     public bool FrameStats { get; init; }
 
+    /// <summary>With <see cref="FrameStats"/>: the moment of the level timed on its own (one of <see cref="Diagnostics.BenchMoment.Names"/>).</summary>
+    public string? BenchMoment { get; init; }
+
+    public bool CheckRedraw { get; init; }
+
     public bool ResetData { get; init; }
 
     public bool ShowRemote { get; init; }
@@ -75,6 +83,8 @@ public sealed record LaunchOptions
                 "--autoplay" => options with { AutoPlay = true },
                 "--bench" => options with { Bench = true, BenchOnly = reader.OptionalValue() },
                 "--frame-stats" => options with { FrameStats = true },
+                "--bench-moment" => options with { BenchMoment = reader.Choice(arg, Diagnostics.BenchMoment.Names) },
+                "--check-redraw" => options with { CheckRedraw = true },
                 "--reset-data" => options with { ResetData = true },
                 "--show-remote" => options with { ShowRemote = true },
                 "--yes" => options with { AssumeYes = true },
@@ -86,6 +96,11 @@ public sealed record LaunchOptions
         if (reader.Error is null && options.Headless && options.ScreenshotPath is not null)
         {
             reader.Fail(options, "--screenshot needs a window; leave out --headless");
+        }
+
+        if (reader.Error is null && options.BenchMoment is not null && !options.FrameStats)
+        {
+            reader.Fail(options, "--bench-moment only goes with --frame-stats");
         }
 
         if (reader.Error is null && options.AssumeYes && !options.ResetData)
@@ -115,6 +130,17 @@ public sealed record LaunchOptions
 
             Error ??= $"{option} needs a value";
             return "";
+        }
+
+        public string Choice(string option, string[] choices)
+        {
+            var text = Value(option);
+            if (!choices.Contains(text))
+            {
+                Error ??= $"{option} needs one of: {string.Join(", ", choices)}";
+            }
+
+            return text;
         }
 
         /// <summary>The next argument when it is a value rather than an option, or null.</summary>

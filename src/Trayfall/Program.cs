@@ -59,7 +59,7 @@ public static class Program
         try
         {
             var size = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
-            host = new WindowHost(new WindowHostOptions { DataDirectory = options.DataDirectory, Width = size.Width, Height = size.Height });
+            host = new WindowHost(new WindowHostOptions { DataDirectory = options.DataDirectory, Width = size.Width, Height = size.Height, CheckRedraw = options.CheckRedraw });
         }
         catch (InvalidOperationException exception)
         {
@@ -110,7 +110,13 @@ public static class Program
         if (options.FrameStats)
         {
             var recorder = new Node("FrameTimes").AddComponent<FrameTimeRecorder>();
-            if (options.Demo is null)
+            if (options.BenchMoment is { } moment)
+            {
+                var watcher = recorder.Node.AddComponent<BenchMoment>();
+                watcher.Moment = moment;
+                recorder.Phase = watcher.Phase;
+            }
+            else if (options.Demo is null)
             {
                 recorder.Phase = LevelPhase.Current;
             }

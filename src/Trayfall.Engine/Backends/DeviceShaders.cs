@@ -22,7 +22,7 @@ internal sealed class DeviceShaders
 
     public ShadowMap ShadowMap { get; } = new();
 
-    public TextureAtlas Atlas { get; } = new();
+    public TextureAtlas Atlas { get; } = new(Core.Screen.Height);
 
     public DeviceShader For(ShaderKind kind) => kind switch
     {

@@ -106,8 +106,8 @@ internal sealed class DrawPlan
 
         // The light sees sides the camera does not: a batch that throws its own shadow keeps all of them.
         var throwsOwnShadow = group[0].CastsShadow && caster is null;
-        var filled = batcher.Fill(group, merged, _cells, throwsOwnShadow ? null : viewer);
-        var shadow = caster is null ? filled : caster.Fill(group, Math.Min(merged, caster.MaxCopies), _cells, viewer: null);
+        var filled = batcher.Fill(group, merged, _cells, atlas.Inset, throwsOwnShadow ? null : viewer);
+        var shadow = caster is null ? filled : caster.Fill(group, Math.Min(merged, caster.MaxCopies), _cells, atlas.Inset, viewer: null);
         Batches.Add(new FilledBatch(filled, shadow, group[0].Material.Color, group[0].CastsShadow));
         Singles.AddRange(group.Skip(merged));
     }

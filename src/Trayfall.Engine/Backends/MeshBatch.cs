@@ -33,7 +33,7 @@ internal sealed unsafe class MeshBatch
     /// Fills the device mesh with the copies; returns it set to draw exactly those. With a <paramref name="viewer"/>,
     /// the triangles that turn their back on that point are left out.
     /// </summary>
-    public Raylib_cs.Mesh Fill(List<MeshDraw> draws, int count, IReadOnlyList<Vector4> cells, Vector3? viewer)
+    public Raylib_cs.Mesh Fill(List<MeshDraw> draws, int count, IReadOnlyList<Vector4> cells, float inset, Vector3? viewer)
     {
         EnsureCapacity(count);
         var perCopy = _source.Vertices.Length;
@@ -51,7 +51,7 @@ internal sealed unsafe class MeshBatch
                 var normal = Vector3.TransformNormal(_source.Normals[i], world);
                 _placedPositions[i] = position;
                 _placedNormals[i] = normal;
-                var uv = TextureAtlas.Map(_source.TexCoords[i], cell);
+                var uv = TextureAtlas.Map(_source.TexCoords[i], cell, inset);
                 var v = (first + i) * 3;
                 _device.Vertices[v] = position.X;
                 _device.Vertices[v + 1] = position.Y;

@@ -13,9 +13,10 @@ using Texture = Trayfall.Engine.Rendering.Texture;
 /// 3D drawing with raylib. The draws of a group are collected between Begin and End, then drawn at End: the
 /// shadow map first (when asked), then the meshes sorted by program and texture so that switches stay few,
 /// then the sprites. The camera's own matrices go to the device as they are, so a point lands exactly where
-/// <see cref="Camera.WorldToScreenPoint"/> says; their left-handed perspective is the only conversion needed.
+/// <see cref="Camera.WorldToScreenPoint"/> says; their left-handed perspective is the only conversion needed. The main
+/// camera's world group goes through a <see cref="WorldImage"/>, which draws again only what changed.
 /// </summary>
-internal sealed class RaylibGraphics3D : IGraphics3D
+internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
 {
     /// <summary>World units per step of the outline width property.</summary>
     private const float OutlineUnit = 0.012f;
@@ -27,9 +28,30 @@ internal sealed class RaylibGraphics3D : IGraphics3D
     /// <summary>The world's group keeps a plan of its own, so that a pile at rest is not rebuilt for the interface's groups.</summary>
     private readonly DrawPlan _shadowedPlan = new();
     private readonly DrawPlan _plan = new();
+    private readonly WorldImage _worldImage = new();
+    private readonly Action _drawGroup;
+    private Group _group;
     private DeviceShaders? _shaders;
     private Camera? _camera;
     private bool _castShadows;
+    private bool _worldShownThisFrame;
+
+    public RaylibGraphics3D() => _drawGroup = () => DrawGroup(_group);
+
+    /// <summary>Whether every frame the world image draws in part is also drawn whole and compared.</summary>
+    public bool CheckRedraw
+    {
+        get => _worldImage.Checking;
+        set => _worldImage.Checking = value;
+    }
+
+    /// <summary>Frames drawn in part and compared with a whole drawing, and the most pixels any of them got wrong.</summary>
+    public (int Frames, int WorstPixels) RedrawCheck => _worldImage.CheckResult;
+
+    /// <summary>Called once a frame before anything is drawn.</summary>
+    public void BeginFrame() => _worldShownThisFrame = false;
+
+    public void Dispose() => _worldImage.Dispose();
 
     public void Begin(Camera camera, bool castShadows = false)
     {
@@ -78,10 +100,41 @@ internal sealed class RaylibGraphics3D : IGraphics3D
         _meshes.Sort(MeshDraw.NearestFirst(camera.ViewMatrix));
         var plan = _castShadows ? _shadowedPlan : _plan;
         var changed = plan.Build(_meshes, shaders.Atlas, camera.Transform.Position);
-        var shadows = _castShadows && _meshes.Any(draw => draw.CastsShadow)
+        var shadows = _castShadows && AnyCastsShadow()
             ? shaders.ShadowMap.Render(lighting.Direction, _meshes, plan, shaders.Depth, changed)
             : (Matrix4x4?)null;
+        _group = new Group(camera, shaders, lighting, shadows, plan);
+        if (_castShadows && !_worldShownThisFrame && camera.TargetTexture is null && camera == Camera.Main)
+        {
+            _worldShownThisFrame = true;
+            _worldImage.Present(camera, WorldView.Of(camera, lighting, shadows), _meshes, _spriteDraws.Count > 0, _drawGroup);
+            return;
+        }
+
         BeginTarget(camera);
+        DrawGroup(_group);
+        if (camera.TargetTexture is not null)
+        {
+            EndTextureMode();
+        }
+    }
+
+    private bool AnyCastsShadow()
+    {
+        foreach (var draw in _meshes)
+        {
+            if (draw.CastsShadow)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void DrawGroup(Group group)
+    {
+        var (camera, shaders, lighting, shadows, plan) = group;
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
@@ -95,10 +148,6 @@ internal sealed class RaylibGraphics3D : IGraphics3D
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
-        if (camera.TargetTexture is not null)
-        {
-            EndTextureMode();
-        }
     }
 
     /// <summary>A texture camera clears its target; a screen camera keeps what is drawn but starts a fresh depth.</summary>
@@ -160,6 +209,9 @@ internal sealed class RaylibGraphics3D : IGraphics3D
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
+
+    /// <summary>What one group is drawn with.</summary>
+    private readonly record struct Group(Camera Camera, DeviceShaders Shaders, SceneLighting Lighting, Matrix4x4? Shadows, DrawPlan Plan);
 
     private readonly record struct SpriteDraw(Texture? Texture, SpriteBlend Blend, int Start, int Count);
 }

@@ -94,6 +94,7 @@ internal sealed class RaylibWindow : IDisposable
         BeginDrawing();
         ClearBackground(clearColor.ToRaylib());
         Graphics2D.BeginFrame();
+        Graphics3D.BeginFrame();
     }
 
     /// <summary>Shows the pointing hand while the pointer rests on a control, the arrow otherwise.</summary>
@@ -135,6 +136,7 @@ internal sealed class RaylibWindow : IDisposable
     public void Dispose()
     {
         Graphics2D.Dispose();
+        Graphics3D.Dispose();
         CloseWindow();
     }
 

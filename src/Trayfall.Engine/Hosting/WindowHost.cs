@@ -19,6 +19,9 @@ public sealed record WindowHostOptions
 
     /// <summary>The data folder; by default the platform's per-user data folder for the game.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>Draws every frame that draws the world in part a second time whole, compares them and prints the result at the end.</summary>
+    public bool CheckRedraw { get; init; }
 }
 
 /// <summary>
@@ -35,6 +38,7 @@ public sealed class WindowHost : IDisposable
         options ??= new WindowHostOptions();
         HostSession.Open(options.DataDirectory, options.Width, options.Height, headless: false);
         _window = RaylibWindow.Open(options.Width, options.Height, options.Title);
+        _window.Graphics3D.CheckRedraw = options.CheckRedraw;
         AudioOutput.DeviceOpener = RaylibAudioDevice.TryOpen;
     }
 
@@ -60,6 +64,11 @@ public sealed class WindowHost : IDisposable
 
         // Closing the window is the desktop's way of leaving the game: tell the game as a phone would.
         FrameLoop.NotifyFocus(false);
+        if (_window.Graphics3D.CheckRedraw)
+        {
+            var (checkedFrames, worst) = _window.Graphics3D.RedrawCheck;
+            Console.WriteLine($"redraw check: {checkedFrames} frames drawn in part, at most {worst} pixels unlike a whole drawing");
+        }
     }
 
     public void Dispose()

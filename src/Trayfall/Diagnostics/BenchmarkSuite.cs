@@ -14,9 +14,12 @@ public static class BenchmarkSuite
         new SteadyPlayBenchmark(),
         WindowFrameBenchmark.Pile(),
         WindowFrameBenchmark.LargestLevel(),
+        WindowFrameBenchmark.LargestLevelLandscape(),
+        WindowFrameBenchmark.SettingsOverLevel(),
         new AudioBenchmark(),
         new InterfaceFrameBenchmark(),
         new BotLevelsBenchmark(),
+        new BotLevelsInARowBenchmark(),
     ];
 
     /// <param name="only">When given, only the benchmarks whose name holds it run.</param>
@@ -27,11 +30,21 @@ public static class BenchmarkSuite
         {
             foreach (var figure in benchmark.Run())
             {
-                var value = figure.Value.ToString("0.###", CultureInfo.InvariantCulture);
-                output.WriteLine($"{benchmark.Name + ": " + figure.What,-58} {value,12} {figure.Unit,-6} {figure.Budget}");
+                Print(output, benchmark.Name, figure);
             }
         }
 
+        if (only is null)
+        {
+            Print(output, "whole run", new BenchmarkFigure("peak resident memory of the run and of the games it started", PeakMemory.LargestMegabytes, "MB", "<= 200 MB"));
+        }
+
         return 0;
+    }
+
+    private static void Print(TextWriter output, string benchmark, BenchmarkFigure figure)
+    {
+        var value = figure.Value.ToString("0.###", CultureInfo.InvariantCulture);
+        output.WriteLine($"{benchmark + ": " + figure.What,-58} {value,12} {figure.Unit,-6} {figure.Budget}");
     }
 }

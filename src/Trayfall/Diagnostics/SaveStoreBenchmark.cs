@@ -29,7 +29,7 @@ public sealed class SaveStoreBenchmark : IBenchmark
         yield return new BenchmarkFigure("load the whole record, first in the run", firstLoad, "ms", "<= 50 ms");
         yield return new BenchmarkFigure("load the whole record, median", wholeRecord, "ms", "<= 50 ms");
         yield return new BenchmarkFigure("memory allocated by one whole load", allocated, "MB");
-        yield return new BenchmarkFigure("peak resident memory of the process", Process.GetCurrentProcess().PeakWorkingSet64 / 1_048_576.0, "MB", "<= 250 MB");
+        yield return new BenchmarkFigure("peak resident memory of the process", Process.GetCurrentProcess().PeakWorkingSet64 / 1_048_576.0, "MB", "<= 200 MB");
     }
 
     private static void LoadWholeRecord() => GameDataControl.LoadAllData(new DataField());

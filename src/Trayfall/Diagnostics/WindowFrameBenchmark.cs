@@ -7,38 +7,70 @@ using System.Globalization;
 /// The game in a real window: it runs itself in a child process with the frame rate unlimited and reports the frame
 /// times of each phase asked for. Needs a display (Xvfb will do).
 /// </summary>
-public sealed class WindowFrameBenchmark(string name, string[] arguments, string[] phases, int frames) : IBenchmark
+public sealed class WindowFrameBenchmark(string name, string[] arguments, WindowPhase[] phases, int frames) : IBenchmark
 {
     private const int TimeoutSeconds = 300;
+    private const string SmoothFrame = "<= 16.7 ms";
+    private const string NoHitch = "<= 33 ms";
+    private const string Memory = "<= 200 MB";
 
     public string Name => name;
 
     /// <summary>The pile of the largest level on its own, after it has settled.</summary>
-    public static WindowFrameBenchmark Pile() => new("pile (window)", ["--demo", "pile"], [FrameTimeRecorder.Settled], 1_200);
+    public static WindowFrameBenchmark Pile() => new("pile (window)", ["--demo", "pile"], [new(FrameTimeRecorder.Settled)], 1_200);
 
-    /// <summary>The largest level, while its pile is thrown and while the bot plays it.</summary>
+    /// <summary>The largest level, while its pile is thrown, while the bot plays it and over the 3 s after its win.</summary>
     public static WindowFrameBenchmark LargestLevel() => new(
         "largest level, bot playing (window)",
-        ["--level", "60", "--autoplay"],
-        [LevelPhase.Spawning, LevelPhase.Playing],
+        ["--level", "60", "--autoplay", "--bench-moment", BenchMoment.Won],
+        [new(LevelPhase.Spawning), new(LevelPhase.Playing, "<= 12 ms", "<= 9 ms", NoHitch), new(BenchMoment.Won, Label: "after the win (the screen that follows it)")],
+        12_000);
+
+    /// <summary>The largest level played by the bot in a landscape window.</summary>
+    public static WindowFrameBenchmark LargestLevelLandscape() => new(
+        "largest level, bot playing, 1280x720 landscape (window)",
+        ["--level", "60", "--autoplay", "--size", "1280x720"],
+        [new(LevelPhase.Playing)],
         3_000);
+
+    /// <summary>The settings popup opened by the pause button 10 s into play of the largest level, over the 3 s after it opens.</summary>
+    public static WindowFrameBenchmark SettingsOverLevel() => new(
+        "settings popup over the largest level (window)",
+        ["--level", "60", "--autoplay", "--bench-moment", BenchMoment.Settings],
+        [new(BenchMoment.Settings, Label: "3 s after it opens 10 s into play")],
+        6_000);
 
     public IEnumerable<BenchmarkFigure> Run()
     {
         var output = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : RunGame();
         foreach (var phase in phases)
         {
-            if (output is null || FrameTimeStatistics.Parse(output, phase) is not { } statistics)
+            if (output is null || FrameTimeStatistics.Parse(output, phase.Name) is not { } statistics)
             {
-                yield return new BenchmarkFigure($"{phase}: no frame times (is there a display?)", double.NaN, "ms", "<= 16.7 ms p95");
+                yield return new BenchmarkFigure($"{phase.Name}: no frame times (is there a display?)", double.NaN, "ms", phase.P95Budget);
                 continue;
             }
 
-            yield return new BenchmarkFigure($"{phase} at {Engine.Core.Screen.DefaultWidth}x{Engine.Core.Screen.DefaultHeight}, median frame", statistics.MedianMilliseconds, "ms");
-            yield return new BenchmarkFigure($"{phase}, 95th-percentile frame", statistics.P95Milliseconds, "ms", "<= 16.7 ms");
-            yield return new BenchmarkFigure($"{phase}, peak resident memory", statistics.PeakMegabytes, "MB", "<= 250 MB");
+            PeakMemory.Note(statistics.PeakMegabytes);
+            var split = statistics.MeanSplit;
+            yield return new BenchmarkFigure($"{phase.Name} at {Size}, median frame", statistics.MedianMilliseconds, "ms", phase.MedianBudget);
+            yield return new BenchmarkFigure($"{phase.Name}, 95th-percentile frame", statistics.P95Milliseconds, "ms", phase.P95Budget);
+            yield return new BenchmarkFigure($"{phase.Name}, longest frame", statistics.LongestMilliseconds, "ms", phase.LongestBudget);
+            yield return new BenchmarkFigure($"{phase.Name}, mean frame: logic", split.Logic, "ms");
+            yield return new BenchmarkFigure($"{phase.Name}, mean frame: drawing the world", split.World, "ms");
+            yield return new BenchmarkFigure($"{phase.Name}, mean frame: drawing the interface", split.Interface, "ms");
+            yield return new BenchmarkFigure($"{phase.Name}, mean frame: presenting (waits for the rasteriser)", split.Present, "ms");
+            yield return new BenchmarkFigure($"{phase.Name}, bytes allocated per frame", statistics.BytesPerFrame, "B");
+            yield return new BenchmarkFigure($"{phase.Name}, peak resident memory", statistics.PeakMegabytes, "MB", Memory);
+            if (phase.Label is { } label)
+            {
+                yield return new BenchmarkFigure($"{phase.Name}: {label}, frames timed", statistics.Frames, "frames");
+            }
         }
     }
+
+    private string Size => arguments.SkipWhile(argument => argument != "--size").Skip(1).FirstOrDefault()
+        ?? $"{Engine.Core.Screen.DefaultWidth}x{Engine.Core.Screen.DefaultHeight}";
 
     /// <summary>Runs the game with a fresh data folder of its own, so that the player's progress is never touched.</summary>
     private string? RunGame()
@@ -78,3 +110,6 @@ public sealed class WindowFrameBenchmark(string name, string[] arguments, string
         return output.Result;
     }
 }
+
+/// <summary>A phase whose frames a window benchmark reports, with the budgets its figures are held to.</summary>
+public sealed record WindowPhase(string Name, string P95Budget = "<= 16.7 ms", string MedianBudget = "", string LongestBudget = "", string? Label = null);
