@@ -22,6 +22,8 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--size", "720" }, "--size needs a size such as 720x1280")]
     [InlineData(new[] { "--size", "0x1280" }, "--size needs a size such as 720x1280")]
     [InlineData(new[] { "--size", "-5x10" }, "--size needs a size such as 720x1280")]
+    [InlineData(new[] { "--frame-stats", "--bench-moment", "lunch" }, "--bench-moment needs one of: settings, won")]
+    [InlineData(new[] { "--bench-moment", "won" }, "--bench-moment only goes with --frame-stats")]
     public void A_mistake_is_reported_in_one_line(string[] args, string expected)
     {
         var options = LaunchOptions.Parse(args, out var error);
@@ -40,6 +42,27 @@ public sealed class LaunchOptionsTests
 
         Assert.Null(error);
         Assert.Equal((true, assumeYes), (options!.ResetData, options.AssumeYes));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bench" }, null)]
+    [InlineData(new[] { "--bench", "pile" }, "pile")]
+    [InlineData(new[] { "--bench", "--data-dir", "saves" }, null)]
+    public void The_benchmarks_run_all_or_only_those_named(string[] args, string? only)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal((true, only), (options!.Bench, options.BenchOnly));
+    }
+
+    [Fact]
+    public void A_moment_of_the_level_is_timed_with_the_frame_statistics()
+    {
+        var options = LaunchOptions.Parse(["--frame-stats", "--bench-moment", "settings", "--check-redraw"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new LaunchOptions { FrameStats = true, BenchMoment = "settings", CheckRedraw = true }, options);
     }
 
     [Fact]

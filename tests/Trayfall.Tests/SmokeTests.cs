@@ -23,6 +23,31 @@ public sealed class SmokeTests
         Assert.True(image.Pixels.Distinct().Count() > 500, "the menu and its popup show hardly any colours");
     }
 
+    /// <summary>Each frame that draws only the changed part of the world is drawn whole as well, and the two compared.</summary>
+    [Fact]
+    public void Drawing_only_what_changed_shows_the_same_world_as_drawing_it_whole()
+    {
+        var display = Display.Current;
+        Assert.True(display is not null, "This test needs a display: set DISPLAY or install Xvfb (apt-get install xvfb).");
+        var folder = Directory.CreateTempSubdirectory("trayfall-redraw-").FullName;
+        try
+        {
+            var result = GameProcess.Run(
+                ["--demo", "pile", "--frames", "240", "--check-redraw", "--data-dir", folder],
+                new Dictionary<string, string> { ["DISPLAY"] = display! });
+
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
+            var check = System.Text.RegularExpressions.Regex.Match(result.Output, @"redraw check: (\d+) frames drawn in part, at most (\d+) pixels");
+            Assert.True(check.Success, result.Output);
+            Assert.True(int.Parse(check.Groups[1].Value) >= 10, "too few frames were drawn in part to tell: " + check.Value);
+            Assert.True(int.Parse(check.Groups[2].Value) <= 50, check.Value);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void The_game_runs_headless_for_a_number_of_frames()
     {

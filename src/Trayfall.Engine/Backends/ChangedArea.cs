@@ -9,9 +9,9 @@ using Camera = Trayfall.Engine.Rendering.Camera;
 /// The part of the screen that a group's drawing changes from one frame to the next, when only some of its draws
 /// changed: where each changed draw was and is, and, for those that cast shadows, the ground their shadows can fall
 /// on (their bounds swept along the light until it leaves the box of the lit draws). Everything outside it draws as
-/// before.
+/// before. It keeps its lists from call to call, so that a frame allocates nothing.
 /// </summary>
-internal static class ChangedArea
+internal sealed class ChangedArea
 {
     /// <summary>The area of a frame that draws exactly as the last one.</summary>
     public static readonly Rect Nothing = default;
@@ -26,9 +26,18 @@ internal static class ChangedArea
     /// The screen rectangle to draw again, empty when nothing changed; null when the whole screen must be drawn
     /// (a draw that cannot be told apart from another, or one reaching behind the camera).
     /// </summary>
-    public static Rect? Between(IReadOnlyList<DrawSnapshot> last, IReadOnlyList<DrawSnapshot> current, Camera camera, Vector3 lightDirection)
+    private readonly Dictionary<(Rendering.Material, Rendering.Mesh), DrawSnapshot> _previous = new();
+    private readonly HashSet<(Rendering.Material, Rendering.Mesh)> _seen = new();
+    private readonly List<DrawSnapshot> _changed = new();
+
+    public Rect? Between(IReadOnlyList<DrawSnapshot> last, IReadOnlyList<DrawSnapshot> current, Camera camera, Vector3 lightDirection)
     {
-        var previous = new Dictionary<(Rendering.Material, Rendering.Mesh), DrawSnapshot>(last.Count);
+        var previous = _previous;
+        var seen = _seen;
+        var changed = _changed;
+        previous.Clear();
+        seen.Clear();
+        changed.Clear();
         foreach (var draw in last)
         {
             if (!previous.TryAdd(Identity(draw), draw))
@@ -37,8 +46,6 @@ internal static class ChangedArea
             }
         }
 
-        var changed = new List<DrawSnapshot>();
-        var seen = new HashSet<(Rendering.Material, Rendering.Mesh)>();
         foreach (var draw in current)
         {
             if (!seen.Add(Identity(draw)))
@@ -57,7 +64,11 @@ internal static class ChangedArea
             }
         }
 
-        changed.AddRange(previous.Values);
+        foreach (var gone in previous.Values)
+        {
+            changed.Add(gone);
+        }
+
         return changed.Count == 0 ? Nothing : Around(changed, LitBox(last, current), camera, Vector3.Normalize(lightDirection));
     }
 
@@ -66,21 +77,27 @@ internal static class ChangedArea
     /// <summary>The world box of every lit draw of either frame: the only surfaces a shadow can fall on.</summary>
     private static (Vector3 Min, Vector3 Max) LitBox(IReadOnlyList<DrawSnapshot> last, IReadOnlyList<DrawSnapshot> current)
     {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var draw in last.Concat(current))
+        var box = (Min: new Vector3(float.MaxValue), Max: new Vector3(float.MinValue));
+        Grow(ref box, last);
+        Grow(ref box, current);
+        return box;
+    }
+
+    private static void Grow(ref (Vector3 Min, Vector3 Max) box, IReadOnlyList<DrawSnapshot> draws)
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        foreach (var draw in draws)
         {
             if (draw.Key.Shader == ShaderKind.Lit)
             {
-                foreach (var corner in Corners(draw.Bounds, 0f))
+                Corners(draw.Bounds, 0f, corners);
+                foreach (var corner in corners)
                 {
-                    min = Vector3.Min(min, corner);
-                    max = Vector3.Max(max, corner);
+                    box.Min = Vector3.Min(box.Min, corner);
+                    box.Max = Vector3.Max(box.Max, corner);
                 }
             }
         }
-
-        return (min, max);
     }
 
     /// <summary>How far a ray from <paramref name="point"/> along <paramref name="light"/> goes before it leaves the box (0 when it starts outside past it).</summary>
@@ -104,9 +121,11 @@ internal static class ChangedArea
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        Span<Vector3> corners = stackalloc Vector3[8];
         foreach (var draw in changed)
         {
-            foreach (var corner in Corners(draw.Bounds, BoundsMargin))
+            Corners(draw.Bounds, BoundsMargin, corners);
+            foreach (var corner in corners)
             {
                 if (!TryInclude(camera, corner, ref min, ref max))
                 {
@@ -139,14 +158,14 @@ internal static class ChangedArea
         return true;
     }
 
-    private static IEnumerable<Vector3> Corners(PlacedBounds bounds, float grow)
+    private static void Corners(PlacedBounds bounds, float grow, Span<Vector3> corners)
     {
         var low = bounds.Min - new Vector3(grow);
         var high = bounds.Max + new Vector3(grow);
         for (var corner = 0; corner < 8; corner++)
         {
             var point = new Vector3((corner & 1) == 0 ? low.X : high.X, (corner & 2) == 0 ? low.Y : high.Y, (corner & 4) == 0 ? low.Z : high.Z);
-            yield return Vector3.Transform(point, bounds.LocalToWorld);
+            corners[corner] = Vector3.Transform(point, bounds.LocalToWorld);
         }
     }
 }

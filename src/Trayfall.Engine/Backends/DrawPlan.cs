@@ -85,7 +85,10 @@ internal sealed class DrawPlan
         {
             _lastViewer = viewer;
             _lastDraws.Clear();
-            _lastDraws.AddRange(draws.Select(DrawKey.Of));
+            foreach (var draw in draws)
+            {
+                _lastDraws.Add(DrawKey.Of(draw));
+            }
         }
 
         return same;

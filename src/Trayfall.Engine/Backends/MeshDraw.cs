@@ -8,9 +8,14 @@ internal readonly record struct MeshDraw(Mesh Mesh, Material Material, Matrix4x4
 {
     /// <summary>
     /// Nearest first: the depth test then skips the hidden parts of what lies behind, which is most of the cost
-    /// for a software renderer drawing a pile.
+    /// for a software renderer drawing a pile. One order serves every frame, its view set each time.
     /// </summary>
-    public static Comparison<MeshDraw> NearestFirst(Matrix4x4 view) => (a, b) => Depth(a, view).CompareTo(Depth(b, view));
+    public sealed class NearestFirstOrder : IComparer<MeshDraw>
+    {
+        public Matrix4x4 View { get; set; }
+
+        public int Compare(MeshDraw a, MeshDraw b) => Depth(a, View).CompareTo(Depth(b, View));
+    }
 
     public PlacedBounds Bounds => new(Mesh.BoundsMin, Mesh.BoundsMax, LocalToWorld);
 

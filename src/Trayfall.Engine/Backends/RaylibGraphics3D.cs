@@ -29,6 +29,7 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
     private readonly DrawPlan _shadowedPlan = new();
     private readonly DrawPlan _plan = new();
     private readonly WorldImage _worldImage = new();
+    private readonly MeshDraw.NearestFirstOrder _nearestFirst = new();
     private readonly Action _drawGroup;
     private Group _group;
     private DeviceShaders? _shaders;
@@ -97,7 +98,8 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
         Rlgl.DrawRenderBatchActive();
         var shaders = _shaders ??= new DeviceShaders();
         var lighting = SceneLighting.Current;
-        _meshes.Sort(MeshDraw.NearestFirst(camera.ViewMatrix));
+        _nearestFirst.View = camera.ViewMatrix;
+        _meshes.Sort(_nearestFirst);
         var plan = _castShadows ? _shadowedPlan : _plan;
         var changed = plan.Build(_meshes, shaders.Atlas, camera.Transform.Position);
         var shadows = _castShadows && AnyCastsShadow()

@@ -18,6 +18,7 @@ internal sealed unsafe class WorldImage : IDisposable
 {
     private readonly List<DrawSnapshot> _lastDraws = new();
     private readonly List<DrawSnapshot> _draws = new();
+    private readonly ChangedArea _changedArea = new();
     private RenderTexture2D _target;
     private RenderTexture2D _check;
     private WorldView? _lastView;
@@ -41,7 +42,7 @@ internal sealed unsafe class WorldImage : IDisposable
             _draws.Add(DrawSnapshot.Of(meshDraw));
         }
 
-        var area = hasSprites || _lastView != view ? null : ChangedArea.Between(_lastDraws, _draws, camera, view.Lighting.Direction);
+        var area = hasSprites || _lastView != view ? null : _changedArea.Between(_lastDraws, _draws, camera, view.Lighting.Direction);
         if (area is not { Width: <= 0f })
         {
             DrawInto(_target, area, view.ClearColor, draw);

@@ -19,7 +19,12 @@ public sealed class FrameTimeStatisticsTests
     [Fact]
     public void The_printed_line_reads_back_as_the_same_figures()
     {
-        var printed = new FrameTimeStatistics("play", 640, 12.34, 15.67, 201);
+        var printed = new FrameTimeStatistics("play", 640, 12.34, 15.67, 201)
+        {
+            LongestMilliseconds = 31.5,
+            BytesPerFrame = 12,
+            MeanSplit = new Engine.Hosting.FrameSplit(1.25, 4.5, 1.75, 6),
+        };
 
         var read = FrameTimeStatistics.Parse("some start-up noise\n" + printed + "\n", "play");
 
