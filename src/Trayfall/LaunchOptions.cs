@@ -19,6 +19,7 @@ public sealed record LaunchOptions
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
           --reset-data        delete the saved progress, after asking, and quit
           --show-remote       print the remote configuration values a run uses, and quit
+          --verbose           keep the log on for the whole run (it goes quiet once the adverts start)
           --yes               with --reset-data: delete without asking
           --help              show this help
         """;
@@ -47,6 +48,9 @@ public sealed record LaunchOptions
 
     public bool ShowRemote { get; init; }
 
+    /// <summary>Keep the engine's log on for the whole run.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The player has already agreed to what would otherwise be asked.</summary>
     public bool AssumeYes { get; init; }
 
@@ -73,6 +77,7 @@ public sealed record LaunchOptions
                 "--frame-stats" => options with { FrameStats = true },
                 "--reset-data" => options with { ResetData = true },
                 "--show-remote" => options with { ShowRemote = true },
+                "--verbose" => options with { Verbose = true },
                 "--yes" => options with { AssumeYes = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => reader.Fail(options, $"unknown option '{arg}'"),

@@ -33,17 +33,50 @@ public static class Program
             return RemoteReport.Run(options.DataDirectory, Console.Out);
         }
 
-        if (options.Bench)
-        {
-            return BenchmarkSuite.Run(Console.Out);
-        }
-
         if (options.Demo is { } demo && !DemoCatalog.Names.Contains(demo))
         {
             return Refuse($"there is no demo '{demo}' (demos: {string.Join(", ", DemoCatalog.Names)})");
         }
 
-        return options.Headless ? RunHeadless(options) : RunWindowed(options);
+        if (AdsRig.CheckDeployment() is { } problem)
+        {
+            return Fail(problem);
+        }
+
+        Verbosity.KeepLog = options.Verbose;
+        if (options.Bench)
+        {
+            return BenchmarkSuite.Run(Console.Out);
+        }
+
+        return options.Demo is null ? Run(options) : RunDemo(options);
+    }
+
+    private static int Run(LaunchOptions options) => options.Headless ? RunHeadless(options) : RunWindowed(options);
+
+    /// <summary>A demonstration keeps its files in a folder of its own, so that it never touches the player's progress.</summary>
+    private static int RunDemo(LaunchOptions options)
+    {
+        if (options.DataDirectory is not null)
+        {
+            return Run(options);
+        }
+
+        var folder = Directory.CreateTempSubdirectory("trayfall-demo-");
+        try
+        {
+            return Run(options with { DataDirectory = folder.FullName });
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static int Fail(string error)
+    {
+        Console.Error.WriteLine($"Trayfall: {error}");
+        return 1;
     }
 
     private static int Refuse(string error)

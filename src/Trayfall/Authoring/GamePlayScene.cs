@@ -12,6 +12,7 @@ using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay;
 using Trayfall.Gameplay.Helps;
 using Trayfall.Gameplay.Spawning;
+using Trayfall.Services.Ads;
 using Trayfall.Services.Analytics;
 using Plane = Trayfall.Gameplay.Plane;
 
@@ -53,6 +54,7 @@ public static class GamePlayScene
         BuildPlayArea(spawner, camera);
         BuildSpawner(spawner);
         new Node("LevelAnalytics").AddComponent<LevelAnalytics>();
+        new Node("LevelBanner").AddComponent<LevelBanner>();
         LayoutWiring.Verify(screen.Menu.Node);
         LayoutWiring.Verify(level.Node);
     }

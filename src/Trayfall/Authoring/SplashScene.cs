@@ -14,8 +14,8 @@ using Trayfall.Services.Analytics;
 using Trayfall.Time;
 
 /// <summary>
-/// The first scene: the long-lived managers' object (which loads the player's record, starts the analytics and the
-/// remote configuration, and starts the music), a camera and the title.
+/// The first scene: the long-lived managers' object (which loads the player's record, starts the analytics, the
+/// remote configuration and the advert side, and starts the music), a camera and the title.
 /// </summary>
 public static class SplashScene
 {
@@ -28,11 +28,12 @@ public static class SplashScene
         managers.AddComponent<MainThreadDispatcher>();
         managers.AddComponent<AnalyticsJournal>();
         managers.AddComponent<TrackingManager>();
-        RemoteRig.BuildGameRemote(managers, DataFolder.Path);
+        var remote = RemoteRig.BuildGameRemote(managers, DataFolder.Path);
         RemoteRig.BuildFirebaseRemote(managers);
         managers.AddComponent<DateTimeManager>().Configure(TypeRequest.NetworkMixed, useLocalDateTimeOnNetError: true);
         managers.AddComponent<GameData>();
         managers.AddComponent<GameConfig>();
+        AdsRig.Build(managers, remote);
         managers.AddComponent<PoolingManager>();
         AudioRig.Build(managers);
         managers.AddComponent<PlayMusicOnStart>();

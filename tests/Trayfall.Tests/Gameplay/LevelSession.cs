@@ -7,10 +7,12 @@ using Trayfall.Engine.Hosting;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay;
+using Trayfall.GameData;
 
 /// <summary>
 /// The real level scene in a headless host, started as the executable starts it: the splash's managers, then the
-/// level at the chosen number. It records the level's victory and loss events.
+/// level at the chosen number. The player has answered the advert consent already (so its form never covers the
+/// level). It records the level's victory and loss events.
 /// </summary>
 public sealed class LevelSession : IDisposable
 {
@@ -35,7 +37,16 @@ public sealed class LevelSession : IDisposable
     public static LevelSession Start(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f, (int Width, int Height)? screenSize = null)
     {
         var session = Open(level, dataDirectory, beforeLevel, frameDeltaTime, screenSize);
-        session.WaitUntilPlaying();
+        try
+        {
+            session.WaitUntilPlaying();
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+
         return session;
     }
 
@@ -52,16 +63,14 @@ public sealed class LevelSession : IDisposable
         });
         var session = new LevelSession(host);
         SceneCatalog.RegisterAll();
-        if (beforeLevel is not null)
+        SceneManager.SceneLoaded += (scene, _) =>
         {
-            SceneManager.SceneLoaded += (scene, _) =>
+            if (scene.Name == SceneNames.Splash)
             {
-                if (scene.Name == SceneNames.Splash)
-                {
-                    beforeLevel();
-                }
-            };
-        }
+                GameData.Instance!.GDPRShowed = true;
+                beforeLevel?.Invoke();
+            }
+        };
 
         StartSequence.Begin(level, autoPlay: false, quitWhenLevelEnds: false);
         EventDispatcher.RegisterListener(EventID.Victory, (_, _) => session.Endings.Add(EventID.Victory));

@@ -4,12 +4,13 @@ using Trayfall.Engine.Core;
 
 /// <summary>
 /// The demonstrations the executable shows with <c>--demo NAME</c>: each is a scene of its own that shows one
-/// part of the game on its own (the pile of tiles, the interface toolkit).
+/// part of the game on its own (the pile of tiles, the interface toolkit, the adverts).
 /// </summary>
 public static class DemoCatalog
 {
     private static readonly Dictionary<string, Demo> Demos = new(StringComparer.Ordinal)
     {
+        ["ads"] = new("the adverts: the consent form, then the house banner, interstitial and rewarded advert and the framework's fakes, each from a button", AdsDemo.Build),
         ["pile"] = new("the pile of a level's tiles on the play area (--level N)", PileDemo.Build),
         ["ui"] = new("the interface toolkit: a menu whose button opens a popup (it also opens by itself after 90 frames)", UiDemo.Build),
     };

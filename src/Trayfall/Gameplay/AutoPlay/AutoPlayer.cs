@@ -5,7 +5,9 @@ using System.Numerics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Input;
 using Trayfall.Engine.Platform;
+using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Pointer;
+using Trayfall.Services.Ads.Korvan;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
 /// <summary>
@@ -47,6 +49,12 @@ public sealed class AutoPlayer : Component
 
     protected override void Update()
     {
+        if (SceneManager.FindActiveComponent<GDPRPopup>() is { } consentForm)
+        {
+            Answer(consentForm);
+            return;
+        }
+
         if (GameController.Instance is not { } level)
         {
             return;
@@ -104,6 +112,20 @@ public sealed class AutoPlayer : Component
         }
 
         return points;
+    }
+
+    /// <summary>The consent form covers the game: the bot accepts, as most players do, so that it sees the adverts a player sees.</summary>
+    private static void Answer(GDPRPopup consentForm)
+    {
+        if (SyntheticPointer.IsBusy)
+        {
+            return;
+        }
+
+        var accept = (RectTransform)consentForm.AcceptButton.Transform;
+        var corners = accept.GetWorldCorners();
+        var canvas = accept.Node.GetComponentInParent<Canvas>()!;
+        SyntheticPointer.Tap(canvas.WorldToScreenPoint((corners[0] + corners[2]) / 2f));
     }
 
     private void Finish(GameController level)
