@@ -12,9 +12,10 @@ using Trayfall.Services.Ads.Local;
 using Trayfall.Services.Remote;
 
 /// <summary>
-/// The advert side as the splash sets it up: the adverts' canvas under the managers' object, the ads facade with
-/// its loading overlay, the AdMob manager on its own object over the local advert service (in the remote
-/// configuration's seat), the consent gatherer, and the framework's app-open and native managers.
+/// The advert side as the splash sets it up: the AdMob manager on its own object (made before everything else,
+/// since it switches the log off before the other managers speak), then the adverts' canvas under the managers'
+/// object, the ads facade with its loading overlay, the local advert service under the AdMob manager (which
+/// takes the remote configuration's seat), the consent gatherer, and the framework's app-open and native managers.
 /// </summary>
 public static class AdsRig
 {
@@ -33,7 +34,15 @@ public static class AdsRig
         }
     }
 
-    public static AdmobManager Build(Node managers, GameRemote remote)
+    /// <summary>The AdMob manager, still without its client; <see cref="Build"/> completes it.</summary>
+    public static AdmobManager BuildAdmobManager()
+    {
+        var admob = new Node("AdmobManager").AddComponent<AdmobManager>();
+        admob.keepLog = Verbosity.KeepLog;
+        return admob;
+    }
+
+    public static void Build(Node managers, GameRemote remote, AdmobManager admob)
     {
         var canvas = AdvertCanvasLayout.Build(managers);
         var settings = DeploymentSettings.Load<LocalAdvertSettings>(LocalAdvertSettings.ResourcePath);
@@ -45,16 +54,13 @@ public static class AdsRig
         managers.AddComponent<AppOpenAdManager>();
         managers.AddComponent<NativeAdsAdmod>();
 
-        var admob = new Node("AdmobManager").AddComponent<AdmobManager>();
         admob.client = service;
-        admob.keepLog = Verbosity.KeepLog;
         admob.bannerId = remote.admobIdsDF.bannerSingle;
         admob.interstitialId = admob.interstitialIdDefault = remote.interAdsIdDF;
         admob.rewardId = admob.rewardIdDefault = remote.rewardAdsIdDF;
         remote.admobManager = admob;
 
         managers.AddComponent<GDPRPopup>().consent = new LocalConsentService(service, stage, ConsentFormMayShow);
-        return admob;
     }
 
     /// <summary>

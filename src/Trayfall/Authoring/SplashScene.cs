@@ -23,6 +23,7 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
+        var admob = AdsRig.BuildAdmobManager();
         var managers = new Node("DontDestroy");
         managers.AddComponent<DontDestroy>();
         managers.AddComponent<MainThreadDispatcher>();
@@ -33,7 +34,7 @@ public static class SplashScene
         managers.AddComponent<DateTimeManager>().Configure(TypeRequest.NetworkMixed, useLocalDateTimeOnNetError: true);
         managers.AddComponent<GameData>();
         managers.AddComponent<GameConfig>();
-        AdsRig.Build(managers, remote);
+        AdsRig.Build(managers, remote, admob);
         managers.AddComponent<PoolingManager>();
         AudioRig.Build(managers);
         managers.AddComponent<PlayMusicOnStart>();

@@ -24,13 +24,14 @@ public static class AdsDemo
     public static void Build(Scene scene, LaunchOptions options)
     {
         File.WriteAllText(Path.Combine(DataFolder.Path, FileRemoteSource.FileName), """{"startBanner": "1", "startInter": "1"}""");
+        var admob = AdsRig.BuildAdmobManager();
         var managers = new Node("Managers");
         managers.AddComponent<MainThreadDispatcher>();
         managers.AddComponent<AnalyticsJournal>();
         managers.AddComponent<TrackingManager>();
         var remote = RemoteRig.BuildGameRemote(managers, DataFolder.Path);
         managers.AddComponent<GameData.GameData>();
-        AdsRig.Build(managers, remote);
+        AdsRig.Build(managers, remote, admob);
 
         var camera = new Node("Main Camera").AddComponent<Camera>();
         camera.ClearColor = Palette.SkyBottom;
