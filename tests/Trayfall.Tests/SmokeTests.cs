@@ -39,6 +39,30 @@ public sealed class SmokeTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_released_run_prints_nothing_of_its_log_and_a_verbose_one_prints_it_all(bool verbose)
+    {
+        var folder = Directory.CreateTempSubdirectory("trayfall-quiet-").FullName;
+        try
+        {
+            string[] options = ["--headless", "--frames", "60", "--data-dir", folder];
+            var result = GameProcess.Run(verbose ? [.. options, "--verbose"] : options);
+
+            Assert.Equal(0, result.ExitCode);
+            Assert.Equal(verbose, result.Output.Contains("All Data Loaded!!!", StringComparison.Ordinal));
+            if (!verbose)
+            {
+                Assert.Equal("", result.Output + result.Errors);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>Runs the game in a window with the given options and a data folder of its own, and reads its last frame.</summary>
     private static PngImage Screenshot(params string[] options)
     {

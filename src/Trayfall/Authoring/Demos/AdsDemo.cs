@@ -23,13 +23,13 @@ public static class AdsDemo
 
     public static void Build(Scene scene, LaunchOptions options)
     {
-        File.WriteAllText(Path.Combine(DataFolder.Path, FileRemoteSource.FileName), """{"startBanner": "1", "startInter": "1"}""");
         var admob = AdsRig.BuildAdmobManager();
         var managers = new Node("Managers");
         managers.AddComponent<MainThreadDispatcher>();
         managers.AddComponent<AnalyticsJournal>();
         managers.AddComponent<TrackingManager>();
         var remote = RemoteRig.BuildGameRemote(managers, DataFolder.Path);
+        remote.remoteConfig = new LocalRemoteConfigClient(new OpenGates());
         managers.AddComponent<GameData.GameData>();
         AdsRig.Build(managers, remote, admob);
 
@@ -38,6 +38,14 @@ public static class AdsDemo
         var canvas = Look.Canvas("Canvas", camera);
         Look.Backdrop(canvas);
         BuildMenu(canvas);
+    }
+
+    /// <summary>The demonstration's remote values: banners and interstitials from the first level on.</summary>
+    private sealed class OpenGates : IRemoteSource
+    {
+        public string Name => "the advert demo's values";
+
+        public Task<string> ReadAsync() => Task.FromResult("""{"startBanner": "1", "startInter": "1"}""");
     }
 
     private static void BuildMenu(RectTransform canvas)
