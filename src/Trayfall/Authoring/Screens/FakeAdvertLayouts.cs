@@ -44,10 +44,10 @@ public static class FakeAdvertLayouts
         strip.Rect().Band(top: false, offset: 0f, height: 150f);
         strip.Style = strip.Style with { BorderWidth = 3f, BorderColor = Palette.PanelLip };
 
-        fake.titleAds = Look.BoldLabel(strip.Rect(), "", TypeScale.Heading, Palette.Ribbon.Outline, name: "Title");
-        fake.titleAds.Rect().Fill(left: 40f, right: 200f);
-        fake.timeText = Look.Label(strip.Rect(), "", AdsFake.DoneFontSize, Palette.InkSoft, name: "Time");
-        fake.timeText.Rect().At(Anchor.Right, -170f, 0f, 320f, 120f);
+        fake.titleAds = Look.BoldLabel(strip.Rect(), "", TypeScale.Heading, Palette.Ribbon.Outline, TextAnchor.MiddleLeft, "Title");
+        fake.titleAds.Rect().Fill(left: 48f, right: 520f);
+        fake.timeText = Look.Label(strip.Rect(), "", AdsFake.DoneFontSize, Palette.InkSoft, TextAnchor.MiddleRight, "Time");
+        fake.timeText.Rect().At(Anchor.Right, -170f, 0f, 330f, 120f);
         fake.closeButton = Look.CloseButton(strip.Rect());
         fake.closeButton.Rect().At(Anchor.Right, -20f, 0f, 120f, 120f);
         return root.Node;

@@ -54,7 +54,7 @@ public static class HouseAdvertLayouts
         var root = Look.Screen(parent, "HouseBanner");
         var screen = root.Node.AddComponent<HouseBannerScreen>();
         var strip = Look.Box(root, Palette.PanelTop, name: "Strip");
-        strip.Rect().Band(top: false, offset: 0f, height: 96f);
+        strip.Rect().Band(top: false, offset: 0f, height: 84f);
         strip.Style = strip.Style with { GradientBottom = Palette.PanelBottom, BorderWidth = 3f, BorderColor = Palette.PanelLip };
         screen.strip = strip.Rect();
 

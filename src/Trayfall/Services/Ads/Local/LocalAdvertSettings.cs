@@ -38,7 +38,7 @@ public sealed partial class LocalAdvertSettings : IDeploymentSettings
     public string bannerPicture = "";
 
     /// <summary>The banner's height in canvas units of the reference screen.</summary>
-    public float bannerHeight = 96f;
+    public float bannerHeight = 84f;
 
     /// <summary>The privacy page the consent form links to; empty for none.</summary>
     public string privacyPolicyUrl = "";
