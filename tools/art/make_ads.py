@@ -124,11 +124,18 @@ def sparkle(canvas, center, size, color=(255, 226, 122)):
     canvas.alpha_composite(with_shadow(layer, offset=(0, 3), blur=4, color=(179, 78, 8), opacity=0.4))
 
 
-def poster_match():
-    """Three of a kind merging in the tray: the game's core move."""
+def poster(title, title_size, line, line_size, middle):
+    """A house poster: the sky, the title and its line, the picture `middle` draws, and the play button."""
     canvas = backdrop()
-    bold_text(canvas, "Match three!", (360, 150), 96)
-    plain_text(canvas, "Tap tiles into the tray", (360, 250), 40, WHITE)
+    bold_text(canvas, title, (360, 150), title_size)
+    plain_text(canvas, line, (360, 245), line_size, WHITE)
+    middle(canvas)
+    play_button(canvas, (360, 960), 460, 120, "PLAY FREE")
+    return canvas
+
+
+def merging_triple(canvas):
+    """Three of a kind leaving the tray together, the stars they pay below."""
     card(canvas, (60, 520, 660, 700))
     for i in range(7):
         x = 120 + i * 80
@@ -142,36 +149,24 @@ def poster_match():
     stars = fit(trim(picture("icons", "Star.png")), 120)
     place(canvas, with_shadow(stars), (360, 800))
     bold_text(canvas, "+30", (470, 800), 64, outline=(179, 78, 8), fill=(255, 226, 122))
-    play_button(canvas, (360, 960), 460, 120, "PLAY FREE")
-    return canvas
 
 
-def poster_pile():
-    """A tumbling pile of tiles to clear."""
-    canvas = backdrop()
-    bold_text(canvas, "Clear the pile", (360, 150), 86)
-    plain_text(canvas, "31 tiles to discover", (360, 245), 40, WHITE)
+def tumbling_pile(canvas):
+    """A pile of tiles of many kinds, each at its own angle."""
     spots = [(150, 420, 12, 9), (300, 380, -8, 14), (460, 410, 18, 22), (590, 450, -16, 5),
              (210, 560, -20, 16), (370, 540, 6, 10), (530, 580, 14, 25), (120, 690, 8, 19),
              (280, 700, -12, 12), (450, 720, 20, 28), (610, 700, -6, 15), (360, 840, -14, 6)]
     for x, y, angle, kind in spots:
         place(canvas, with_shadow(tilted(fit(tile(kind), 150), angle), offset=(0, 12), blur=10), (x, y))
-    play_button(canvas, (360, 960), 460, 120, "PLAY FREE")
-    return canvas
 
 
-def poster_helps():
-    """The helps that get a player out of a tight spot."""
-    canvas = backdrop()
-    bold_text(canvas, "Stuck? Use a help", (360, 150), 72)
-    plain_text(canvas, "Magnet · Push · Freeze · +1 slot", (360, 240), 38, WHITE)
+def four_helps(canvas):
+    """The four helps, each on a white disc."""
     for (x, y), name in (((220, 440), "Magnet"), ((500, 440), "Freeze"), ((220, 710), "Push"), ((500, 710), "AddOne")):
         disc = Image.new("RGBA", canvas.size)
         ImageDraw.Draw(disc).ellipse((x - 120, y - 120, x + 120, y + 120), fill=WHITE)
         canvas.alpha_composite(with_shadow(disc, offset=(0, 12), blur=14, color=(20, 15, 69), opacity=0.35))
         place(canvas, fit(trim(picture("icons", name + ".png")), 170), (x, y))
-    play_button(canvas, (360, 960), 460, 120, "PLAY FREE")
-    return canvas
 
 
 def banner():
@@ -186,9 +181,9 @@ def banner():
 
 
 def main():
-    save(poster_match(), "ads", "house_match.png")
-    save(poster_pile(), "ads", "house_pile.png")
-    save(poster_helps(), "ads", "house_helps.png")
+    save(poster("Match three!", 96, "Tap tiles into the tray", 40, merging_triple), "ads", "house_match.png")
+    save(poster("Clear the pile", 86, "31 tiles to discover", 40, tumbling_pile), "ads", "house_pile.png")
+    save(poster("Stuck? Use a help", 72, "Magnet · Push · Freeze · +1 slot", 38, four_helps), "ads", "house_helps.png")
     save(banner(), "ads", "house_banner.png")
 
 

@@ -83,20 +83,8 @@ public sealed partial class AdmobManager
         OnMainThread(() => interStep = 0);
     }
 
-    /// <summary>The next group after a short wait, or the first group again after a longer one once every group has failed.</summary>
-    private void InterFailureStep()
-    {
-        if (interStep < AdUnitIds.GroupCount(interstitialId, interstitialIdDefault) - 1)
-        {
-            interStep++;
-            After(delayUnitInterSeconds, RequestInterstitial);
-        }
-        else
-        {
-            interStep = 0;
-            After(delaySetInterSeconds, RequestInterstitial);
-        }
-    }
+    private void InterFailureStep() =>
+        RetryLoad(ref interStep, AdUnitIds.GroupCount(interstitialId, interstitialIdDefault), delayUnitInterSeconds, delaySetInterSeconds, RequestInterstitial);
 
     private IEnumerator FinishAfterClose()
     {

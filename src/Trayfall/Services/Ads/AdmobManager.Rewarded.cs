@@ -54,19 +54,8 @@ public sealed partial class AdmobManager
         OnMainThread(() => rewardStep = 0);
     }
 
-    private void RewardFailureStep()
-    {
-        if (rewardStep < AdUnitIds.GroupCount(rewardId, rewardIdDefault) - 1)
-        {
-            rewardStep++;
-            After(delayUnitRewardSeconds, RequestReward);
-        }
-        else
-        {
-            rewardStep = 0;
-            After(delaySetRewardSeconds, RequestReward);
-        }
-    }
+    private void RewardFailureStep() =>
+        RetryLoad(ref rewardStep, AdUnitIds.GroupCount(rewardId, rewardIdDefault), delayUnitRewardSeconds, delaySetRewardSeconds, RequestReward);
 
     /// <summary>Pays the request stored at that moment, once.</summary>
     private IEnumerator PayReward()

@@ -169,6 +169,24 @@ public sealed partial class AdmobManager : Component, IAdvertIdsReceiver
         delaySetBannerSeconds = remote.delaySetBanner >= 0 ? remote.delaySetBanner : delaySetBannerSeconds;
     }
 
+    /// <summary>
+    /// After a failed load: the next group after the per-group wait, or the first group again after the longer
+    /// wait once the last group has failed (game time in both cases).
+    /// </summary>
+    private void RetryLoad(ref int step, int groups, int unitDelaySeconds, int setDelaySeconds, Action request)
+    {
+        if (step < groups - 1)
+        {
+            step++;
+            After(unitDelaySeconds, request);
+        }
+        else
+        {
+            step = 0;
+            After(setDelaySeconds, request);
+        }
+    }
+
     /// <summary>Runs the work after that many seconds of game time.</summary>
     private void After(float seconds, Action work) => StartRoutine(Delayed(seconds, work));
 
