@@ -6,5 +6,8 @@ public static class ScreenLayouts
     public static void RegisterAll()
     {
         SettingPopupLayout.Register();
+        BuyHelperPopupLayout.Register();
+        TutorialPopupLayout.Register();
+        LabelPopupLayout.Register();
     }
 }
