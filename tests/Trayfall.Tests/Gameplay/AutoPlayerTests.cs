@@ -1,14 +1,13 @@
 namespace Trayfall.Tests.Gameplay;
 
-using System.Text.Json;
 using Trayfall.Authoring;
 using Trayfall.Framework.Events;
 using Trayfall.GameData;
 using Trayfall.Gameplay;
 using Trayfall.Gameplay.AutoPlay;
-using Trayfall.Services.Analytics;
 using Trayfall.Tests.GameData;
 using Trayfall.Tests.Gameplay.Helps;
+using Trayfall.Tests.Support;
 
 [Collection("Host")]
 public sealed class AutoPlayerTests
@@ -41,11 +40,7 @@ public sealed class AutoPlayerTests
             Assert.True(GameData.Instance!.DictHelpInGame[button.Help].ClickedTutorial, $"the bot skipped the {button.Help} tutorial");
         }
 
-        var direct = File.ReadAllLines(Path.Combine(folder.Path, EventJournal.FileName))
-            .Select(line => JsonDocument.Parse(line).RootElement)
-            .Where(line => line.GetProperty("channel").GetString() == AnalyticsJournal.DirectChannel)
-            .Select(line => line.GetProperty("event").GetString());
-        Assert.Superset(new HashSet<string?> { "magnet", "push", "freeze", "addone" }, direct.ToHashSet());
+        Assert.Superset(new HashSet<string?> { "magnet", "push", "freeze", "addone" }, Journal.DirectEvents(folder.Path).ToHashSet());
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public static class TutorialPopupLayout
 {
     public const string ResourcePath = "Screens/TutorialPopup";
 
-    private const float HandSize = 210f;
+    private const float HandSize = 180f;
 
     /// <summary>Where the fingertip lies in the hand's picture, as a part of its width and height from the lower left.</summary>
     private static readonly Vector2 Fingertip = new(0.37f, 0.96f);

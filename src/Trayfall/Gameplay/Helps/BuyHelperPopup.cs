@@ -59,7 +59,7 @@ public sealed class BuyHelperPopup : AnimatedPopup<BuyHelperPopup>
         _typeHelpOrBooster = type;
         if (_txtItemName is not null)
         {
-            _txtItemName.Value = type.ToString();
+            _txtItemName.Value = NameOf(type);
         }
     }
 
@@ -85,6 +85,10 @@ public sealed class BuyHelperPopup : AnimatedPopup<BuyHelperPopup>
         _buybtn.OnClick.AddListener(Buy);
         _closeBt.OnClick.AddListener(Close);
     }
+
+    /// <summary>The item's name in words: "Add One" for AddOne.</summary>
+    private static string NameOf(ItemResourceType type) =>
+        string.Concat(type.ToString().Select((letter, i) => i > 0 && char.IsUpper(letter) ? $" {letter}" : $"{letter}"));
 
     private Node? PictureOf(ItemResourceType type) => type switch
     {

@@ -1,6 +1,5 @@
 namespace Trayfall.Tests.Gameplay.Helps;
 
-using System.Text.Json;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Input;
 using Trayfall.Framework.Audio;
@@ -8,7 +7,6 @@ using Trayfall.Framework.Canvas;
 using Trayfall.GameData;
 using Trayfall.Gameplay;
 using Trayfall.Gameplay.Helps;
-using Trayfall.Services.Analytics;
 using Trayfall.Tests.GameData;
 using Trayfall.Tests.Support;
 
@@ -185,7 +183,7 @@ public sealed class HelpPressTests
             session.Host.Press(session.HelpButton(TypeHelp.Freeze).UseBtn);
         }
 
-        Assert.Equal(["magnet", "freeze", "freeze"], DirectEvents(folder.Path));
+        Assert.Equal(["magnet", "freeze", "freeze"], Journal.DirectEvents(folder.Path));
     }
 
     [Fact]
@@ -208,11 +206,4 @@ public sealed class HelpPressTests
         session.Host.Step();
         Assert.Equal(8, session.Level.MaxTilesChoose);
     }
-
-    private static List<string?> DirectEvents(string folder) =>
-        File.ReadAllLines(Path.Combine(folder, EventJournal.FileName))
-            .Select(line => JsonDocument.Parse(line).RootElement)
-            .Where(line => line.GetProperty("channel").GetString() == AnalyticsJournal.DirectChannel)
-            .Select(line => line.GetProperty("event").GetString())
-            .ToList();
 }
