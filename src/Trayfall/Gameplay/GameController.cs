@@ -25,8 +25,8 @@ using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 /// The controller of one level in play: the match. It turns a pointer release over a tile into a pick, keeps the
 /// tray, merges three of a kind, counts the combo and the stars, runs the clock, and posts the win and the loss.
 /// How the level comes into being is <see cref="LevelSpawner"/>'s, the chosen boosters are
-/// <see cref="LevelBoosters"/>', the helps <see cref="LevelHelps"/>', the booking of a win is <see cref="VictoryBooking"/>'s; what attaches to a level
-/// listens to <see cref="Events"/>.
+/// <see cref="LevelBoosters"/>', the helps <see cref="LevelHelps"/>', the booking of a win is
+/// <see cref="VictoryBooking"/>'s; what attaches to a level listens to <see cref="Events"/>.
 /// </summary>
 public sealed class GameController : GameManager
 {

@@ -13,8 +13,8 @@ using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 /// <summary>
 /// A bot that plays the level by tapping tiles as a good player would: it completes the tray's pairs first, then
 /// builds on singles, and never fills the tray with kinds it cannot finish. It follows the tutorials' demanded
-/// presses and uses a help (buying units when it has the coins) where a pick would fill the tray. When <see cref="QuitWhenOver"/> is set
-/// it prints one line about the level and quits with 0 after a win and 1 after a loss.
+/// presses and uses a help (buying units when it has the coins) where a pick would fill the tray. When
+/// <see cref="QuitWhenOver"/> is set it prints one line about the level and quits with 0 after a win and 1 after a loss.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
