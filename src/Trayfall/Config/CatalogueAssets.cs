@@ -14,6 +14,7 @@ public static class CatalogueAssets
         RegisterJson<TilesUnlockInfoCollection>();
         RegisterJson<TilesInfoCollection>();
         RegisterJson<ItemResourceData>();
+        RegisterJson<CountryCodeCollection>();
     }
 
     private static void RegisterJson<T>()
