@@ -154,7 +154,9 @@ public static class LeaderBoardController
             list.Add(new LeaderBoardUserData());
         }
 
-        if (rules.RefreshTime(Record) < now)
+        // A board that had to be filled up with placeholders (a damaged or shortened file) is reshuffled at once
+        // rather than shown with empty rows until its refresh time.
+        if (rules.RefreshTime(Record) < now || list.Any(entry => entry.IsPlaceholder))
         {
             Reshuffle(list, me, rules.IsWorld);
             rules.StoreRefreshTime(Record, now + Hours(Draw(rules.RefreshHours)));
