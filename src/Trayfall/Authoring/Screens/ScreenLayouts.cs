@@ -6,5 +6,6 @@ public static class ScreenLayouts
     public static void RegisterAll()
     {
         SettingPopupLayout.Register();
+        LeaderBoardPopupLayout.Register();
     }
 }
