@@ -1,7 +1,5 @@
 namespace Trayfall.Services.Leaderboard;
 
-using System.Collections;
-using System.Numerics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 using Trayfall.GameData;
@@ -26,7 +24,7 @@ public abstract class TabOfLeaderBoard : Component
     /// <summary>The rows, made from the popup's row template the first time the tab is shown.</summary>
     internal List<LeaderBoardItem> _listLeaderBoardItemUI = new();
 
-    /// <summary>The scroll view around the rows, brought to the player's row when the tab fills; optional.</summary>
+    /// <summary>The scroll view around the rows, brought to the player's row whenever the tab fills; optional.</summary>
     internal ScrollRect? _scroll;
 
     /// <summary>Whether the tab shows the world board (or the country board).</summary>
@@ -70,7 +68,7 @@ public abstract class TabOfLeaderBoard : Component
     {
         var rank = LeaderBoardController.GetMyData().Ranking(IsWorld, fake: false);
         var youRow = rank <= LeaderBoardController.TopCount ? FillTop(rank) : FillAround(rank);
-        StartRoutine(ShowRow(youRow));
+        _scroll?.CenterOn((RectTransform)_listLeaderBoardItemUI[youRow - 1].Transform);
     }
 
     /// <summary>Rows 1–40 show ranks 1–40; returns the player's row.</summary>
@@ -118,20 +116,6 @@ public abstract class TabOfLeaderBoard : Component
         var item = _listLeaderBoardItemUI[row - 1];
         item.Node.SetActive(true);
         return item;
-    }
-
-    /// <summary>Once the rows have their places, scrolls so that the player's row stands in the middle of the view.</summary>
-    private IEnumerator ShowRow(int row)
-    {
-        yield return null;
-        if (_scroll?.Content is not { } content || _scroll.Transform is not RectTransform view || row < 1)
-        {
-            yield break;
-        }
-
-        var item = (RectTransform)_listLeaderBoardItemUI[row - 1].Transform;
-        var fromTop = -item.LocalPosition.Y - content.Rect.Max.Y;
-        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, fromTop - view.Rect.Height / 2f);
     }
 }
 
