@@ -4,6 +4,7 @@ using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 using Trayfall.GameData;
+using Trayfall.Services.Leaderboard;
 
 /// <summary>One country of the settings' country picker: its flag and name; a press makes it the player's country.</summary>
 public sealed class ItemSelectCountry : Component
@@ -24,9 +25,7 @@ public sealed class ItemSelectCountry : Component
     public void SetUp(CountryCodeInfo codeInfo, string pathResource)
     {
         this.pathResource = pathResource;
-        var flag = codeInfo.GetSprite();
-        imgCountry.Sprite = flag;
-        imgCountry.Enabled = flag is not null;
+        imgCountry.ShowFlag(codeInfo.GetSprite());
         if (txtName is not null)
         {
             txtName.Value = codeInfo.NameCountry;

@@ -166,12 +166,7 @@ public sealed class SettingPopup : AnimatedPopup<SettingPopup>
     }
 
     /// <summary>The flag of the player's country; none for a country missing from the table.</summary>
-    private void ShowCountry()
-    {
-        var flag = GameConfig.Instance?.SpriteCountry;
-        imgCountry.Sprite = flag;
-        imgCountry.Enabled = flag is not null;
-    }
+    private void ShowCountry() => imgCountry.ShowFlag(GameConfig.Instance?.SpriteCountry);
 
     private void RefreshVisuals()
     {

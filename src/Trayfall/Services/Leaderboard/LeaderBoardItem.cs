@@ -86,7 +86,7 @@ public sealed class LeaderBoardItem : Component
         _txtLevelOther.Value = level;
         _txtLevelYou.Node.SetActive(_isYou);
         _txtLevelOther.Node.SetActive(!_isYou);
-        ShowFlag(entry.CountryCode);
+        _flag.ShowFlag(GameConfig.Instance?.CountryCodeCollection.GetSpriteCountry(entry.CountryCode));
     }
 
     private void ShowRank(int rank)
@@ -101,12 +101,4 @@ public sealed class LeaderBoardItem : Component
         _txtOtherTh.Node.SetActive(true);
     }
 
-    /// <summary>The country's flag, untinted; a code the table lacks shows no flag.</summary>
-    private void ShowFlag(string code)
-    {
-        var flag = GameConfig.Instance?.CountryCodeCollection.GetSpriteCountry(code);
-        _flag.Sprite = flag;
-        _flag.Color = Color.White;
-        _flag.Enabled = flag is not null;
-    }
 }
