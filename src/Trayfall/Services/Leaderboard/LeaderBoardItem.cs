@@ -100,5 +100,4 @@ public sealed class LeaderBoardItem : Component
         _txtOtherTh.Value = rank.ToString("N0", CultureInfo.InvariantCulture);
         _txtOtherTh.Node.SetActive(true);
     }
-
 }
