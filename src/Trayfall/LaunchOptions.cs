@@ -1,6 +1,7 @@
 namespace Trayfall;
 
 using System.Globalization;
+using Trayfall.GameData;
 
 /// <summary>The command line of the game.</summary>
 public sealed record LaunchOptions
@@ -49,6 +50,12 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>
+    /// True when the run only shows something and writes nothing: it needs neither the data folder's lock nor its
+    /// checks, so it works beside a running game.
+    /// </summary>
+    public bool OnlyReads => ShowHelp;
+
     /// <summary>Reads the arguments; on a mistake returns null and says in <paramref name="error"/> what is wrong, in one line.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -61,10 +68,10 @@ public sealed record LaunchOptions
                 "--frames" => options with { Frames = reader.PositiveNumber(arg) },
                 "--screenshot" => options with { ScreenshotPath = reader.Value(arg) },
                 "--size" => options with { Size = reader.Size(arg) },
-                "--data-dir" => options with { DataDirectory = reader.Value(arg) },
+                "--data-dir" => options with { DataDirectory = reader.Name(arg, "a folder") },
                 "--headless" => options with { Headless = true },
                 "--demo" => options with { Demo = reader.Value(arg) },
-                "--level" => options with { Level = reader.PositiveNumber(arg) },
+                "--level" => options with { Level = reader.NumberBetween(arg, LevelRange.First, LevelRange.Last) },
                 "--autoplay" => options with { AutoPlay = true },
                 "--bench" => options with { Bench = true },
                 "--frame-stats" => options with { FrameStats = true },
@@ -107,6 +114,30 @@ public sealed record LaunchOptions
 
             Error ??= $"{option} needs a value";
             return "";
+        }
+
+        /// <summary>A value that names something, so it may not be empty or only blanks.</summary>
+        public string Name(string option, string what)
+        {
+            var text = Value(option);
+            if (string.IsNullOrWhiteSpace(text))
+            {
+                Error ??= $"{option} needs {what}";
+            }
+
+            return text;
+        }
+
+        public int NumberBetween(string option, int first, int last)
+        {
+            var text = Value(option);
+            if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= first && number <= last)
+            {
+                return number;
+            }
+
+            Error ??= $"{option} must be between {first} and {last}";
+            return 0;
         }
 
         public int PositiveNumber(string option)

@@ -17,12 +17,30 @@ public static class Program
             return Refuse(error!);
         }
 
-        if (options.ShowHelp)
+        if (options.OnlyReads)
         {
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
 
+        if (options.Demo is { } demo && !DemoCatalog.Names.Contains(demo))
+        {
+            return Refuse($"there is no demo '{demo}' (demos: {string.Join(", ", DemoCatalog.Names)})");
+        }
+
+        try
+        {
+            return Run(options);
+        }
+        catch (DataFolderException exception)
+        {
+            return Fail(exception.Message);
+        }
+    }
+
+    /// <summary>Every command that holds the data folder: a start finds it unusable or taken before anything else happens.</summary>
+    private static int Run(LaunchOptions options)
+    {
         if (options.ResetData)
         {
             return ProgressReset.Run(options.DataDirectory, options.AssumeYes, Console.In, Console.Out);
@@ -31,11 +49,6 @@ public static class Program
         if (options.Bench)
         {
             return BenchmarkSuite.Run(Console.Out);
-        }
-
-        if (options.Demo is { } demo && !DemoCatalog.Names.Contains(demo))
-        {
-            return Refuse($"there is no demo '{demo}' (demos: {string.Join(", ", DemoCatalog.Names)})");
         }
 
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
@@ -48,6 +61,12 @@ public static class Program
         return 2;
     }
 
+    private static int Fail(string error)
+    {
+        Console.Error.WriteLine($"Trayfall: {error}");
+        return 1;
+    }
+
     private static int RunWindowed(LaunchOptions options)
     {
         WindowHost host;
@@ -56,10 +75,9 @@ public static class Program
             var size = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
             host = new WindowHost(new WindowHostOptions { DataDirectory = options.DataDirectory, Width = size.Width, Height = size.Height });
         }
-        catch (InvalidOperationException exception)
+        catch (WindowUnavailableException exception)
         {
-            Console.Error.WriteLine($"Trayfall: {exception.Message} (--headless runs without one)");
-            return 1;
+            return Fail($"cannot open a window: {exception.Message}; --headless runs without one");
         }
 
         using (host)
@@ -68,7 +86,7 @@ public static class Program
             host.Run(options.Frames, options.ScreenshotPath);
         }
 
-        return 0;
+        return host.ScreenshotProblem is { } problem ? Fail($"the screenshot cannot be saved to {options.ScreenshotPath}: {problem}") : 0;
     }
 
     private static int RunHeadless(LaunchOptions options)

@@ -6,7 +6,8 @@ using Trayfall.Engine.Rendering;
 
 /// <summary>
 /// What every host does when it starts and stops. Only one host runs at a time: the engine's state is
-/// process-wide, and stopping a host tears every scene down and clears that state for the next one.
+/// process-wide, and stopping a host tears every scene down and clears that state for the next one. A host holds
+/// its data folder for the whole run, so that no second copy of the game writes the same files.
 /// </summary>
 internal static class HostSession
 {
@@ -14,7 +15,9 @@ internal static class HostSession
 
     private static readonly object Gate = new();
     private static bool _open;
+    private static DataFolderLock? _dataFolder;
 
+    /// <summary>Starts a run; throws <see cref="DataFolderException"/>, having changed nothing, when the data folder cannot be used.</summary>
     public static void Open(string? dataDirectory, int screenWidth, int screenHeight, bool headless)
     {
         lock (Gate)
@@ -24,14 +27,11 @@ internal static class HostSession
                 throw new InvalidOperationException("Another host is running; dispose it before starting a new one");
             }
 
+            _dataFolder = DataFolderLock.Take(dataDirectory ?? DataFolder.DefaultPath);
             _open = true;
         }
 
-        if (dataDirectory is not null)
-        {
-            DataFolder.Use(dataDirectory);
-        }
-
+        DataFolder.Use(_dataFolder.Folder);
         Log.OpenFile(Path.Combine(DataFolder.Path, LogFileName));
         Screen.Resize(screenWidth, screenHeight);
         Application.IsHeadless = headless;
@@ -45,6 +45,8 @@ internal static class HostSession
         StaticState.ResetAll();
         lock (Gate)
         {
+            _dataFolder?.Dispose();
+            _dataFolder = null;
             _open = false;
         }
     }
