@@ -42,7 +42,7 @@ internal sealed class RaylibWindow : IDisposable
     public static RaylibWindow Open(int width, int height, string title)
     {
         (int Width, int Height) asked = (width, height);
-        var size = X11DisplayCheck.ScreenSize() is { } screen ? WindowFit.Within(asked, screen) : asked;
+        var size = X11DisplayCheck.ScreenSize() is { } screen ? FitScreen(asked, screen) : asked;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(size.Width, size.Height, title);
@@ -154,11 +154,22 @@ internal sealed class RaylibWindow : IDisposable
     private static void FitToMonitor((int Width, int Height) size)
     {
         var monitor = GetCurrentMonitor();
-        var fitted = WindowFit.Within(size, (GetMonitorWidth(monitor), GetMonitorHeight(monitor)));
+        var fitted = FitScreen(size, (GetMonitorWidth(monitor), GetMonitorHeight(monitor)));
         if (fitted != size)
         {
             SetWindowSize(fitted.Width, fitted.Height);
         }
+    }
+
+    private static (int Width, int Height) FitScreen((int Width, int Height) asked, (int Width, int Height) screen)
+    {
+        var fitted = WindowFit.Within(asked, screen);
+        if (fitted != asked)
+        {
+            Log.Info($"The window asked for, {asked.Width}x{asked.Height}, is larger than the screen ({screen.Width}x{screen.Height}): it opens at {fitted.Width}x{fitted.Height}");
+        }
+
+        return fitted;
     }
 
     /// <summary>The image as a PNG file's bytes, encoded in memory so that writing the file fails as .NET reports it.</summary>

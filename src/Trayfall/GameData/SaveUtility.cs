@@ -53,7 +53,7 @@ public sealed class SaveUtility<T>
         {
             if (Read(path) is not { } bytes)
             {
-                damage = $"the file is larger than the {StoredLimits.MaxFileBytes<T>()} bytes a stored {filename} can take";
+                damage = $"its file is larger than the {StoredLimits.Size(StoredLimits.MaxFileBytes<T>())} a stored {filename} can take";
             }
             else
             {

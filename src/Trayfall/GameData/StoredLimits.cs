@@ -16,6 +16,14 @@ internal static class StoredLimits
     public static long MaxFileBytes<T>() =>
         typeof(T).IsPrimitive ? PlainValueBytes : typeof(T) == typeof(string) ? TextBytes : CollectionBytes;
 
+    /// <summary>A file size in the units a person reads, such as "64 KB" or "1200 MB".</summary>
+    public static string Size(long bytes) => bytes switch
+    {
+        >= 1_048_576 => $"{bytes / 1_048_576} MB",
+        >= 1_024 => $"{bytes / 1_024} KB",
+        _ => $"{bytes} bytes",
+    };
+
     /// <summary>What is wrong with a value read for the key, in words for the log; null when it is in range.</summary>
     public static string? Problem<T>(eData key, T value) => (key, value) switch
     {
