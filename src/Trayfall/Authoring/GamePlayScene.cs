@@ -10,6 +10,8 @@ using Trayfall.Engine.UI;
 using Trayfall.Framework.Canvas;
 using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay;
+using Trayfall.Gameplay.Helps;
+using Trayfall.Gameplay.Spawning;
 using Plane = Trayfall.Gameplay.Plane;
 
 /// <summary>
@@ -42,15 +44,19 @@ public static class GamePlayScene
         var level = new Node("GameController").AddComponent<GameController>();
         level._cameraView = camera;
         level._layerMaskTile = LayerMask.Of(Layers.Tiles);
-        level._presetBounds = [screen.LeftBottomPreset.Node, screen.RightTopPreset.Node];
         level._parentTiles = new Node("Tiles");
-        level._level1Setup = new PathResources(Level1SetupTemplate.ResourcePath);
-        BuildPlayArea(level, camera);
-        BuildSpawner(level);
+        level._boosters = level.Node.AddComponent<LevelBoosters>();
+        var spawner = level._spawner = level.Node.AddComponent<LevelSpawner>();
+        spawner._presetBounds = [screen.LeftBottomPreset.Node, screen.RightTopPreset.Node];
+        spawner._level1Setup = new PathResources(Level1SetupTemplate.ResourcePath);
+        BuildPlayArea(spawner, camera);
+        BuildSpawner(spawner);
+        LayoutWiring.Verify(screen.Menu.Node);
+        LayoutWiring.Verify(level.Node);
     }
 
     /// <summary>The floor and the walls, first round the whole visible floor; the level moves the bound markers (and their walls) to the screen's presets.</summary>
-    private static void BuildPlayArea(GameController level, Camera camera)
+    private static void BuildPlayArea(LevelSpawner level, Camera camera)
     {
         var visible = PlayAreaStage.VisibleFloor(camera);
         var bounds = new Rect(-visible.X / 2f, -visible.Y / 2f, visible.X, visible.Y);
@@ -59,7 +65,7 @@ public static class GamePlayScene
         level._listBounds = markers;
     }
 
-    private static void BuildSpawner(GameController level)
+    private static void BuildSpawner(LevelSpawner level)
     {
         var group = new Node("GroupFlower");
         var up = new Node("UpFlower", group);

@@ -5,6 +5,7 @@ using Trayfall.Authoring.Theme;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 using Trayfall.Gameplay;
+using Trayfall.Gameplay.Helps;
 
 /// <summary>
 /// The four help buttons under the tray, each a round white button with its picture: a veil, a lock and its

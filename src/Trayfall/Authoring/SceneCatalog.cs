@@ -1,5 +1,6 @@
 namespace Trayfall.Authoring;
 
+using Trayfall.Authoring.Screens;
 using Trayfall.Authoring.Theme;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
@@ -14,6 +15,7 @@ public static class SceneCatalog
         WorldTemplates.Register();
         Level1SetupTemplate.Register();
         FlyingStarTemplate.Register();
+        ScreenLayouts.RegisterAll();
         SortingLayers.Add(Look.TutorialLayer);
     }
 }

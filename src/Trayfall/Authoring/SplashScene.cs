@@ -9,6 +9,7 @@ using Trayfall.Framework.Events;
 using Trayfall.Framework.Pooling;
 using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
+using Trayfall.Time;
 
 /// <summary>The first scene: the long-lived managers' object (which loads the player's record and starts the music), a camera and the title.</summary>
 public static class SplashScene
@@ -20,6 +21,7 @@ public static class SplashScene
         var managers = new Node("DontDestroy");
         managers.AddComponent<DontDestroy>();
         managers.AddComponent<MainThreadDispatcher>();
+        managers.AddComponent<DateTimeManager>().Configure(TypeRequest.NetworkMixed, useLocalDateTimeOnNetError: true);
         managers.AddComponent<GameData>();
         managers.AddComponent<GameConfig>();
         managers.AddComponent<PoolingManager>();

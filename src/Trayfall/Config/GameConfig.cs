@@ -52,12 +52,7 @@ public sealed class GameConfig : SingletonComponent<GameConfig>
     }
 
     /// <summary>A maintenance step: unlocks every real kind of the game at once and saves the list.</summary>
-    public void UnlockAllTile()
-    {
-        var unlocked = GameData.Instance!.ListIdTilesUnlocked;
-        unlocked.AddRange(Enumerable.Range(0, AllKinds).Where(id => !unlocked.Contains(id)));
-        SaveGameData.SaveData(eData.ListIdTilesUnlocked, unlocked);
-    }
+    public void UnlockAllTile() => GameData.Instance!.UnlockTiles(Enumerable.Range(0, AllKinds));
 
     /// <summary>The catalogue at the path; an empty one (the failure logged by the resources) when it cannot be loaded.</summary>
     private static T Load<T>(PathResources path)

@@ -21,6 +21,9 @@ public sealed class PathResources
         set => resourcesPath = value;
     }
 
+    /// <summary>The authoring tools' hook for re-pointing a moved asset; the game never re-points, so it changes nothing.</summary>
+    public bool RefreshResourcePath(object? serializedObject) => false;
+
     /// <summary>The asset of type T at the path, or null (logged) when there is none.</summary>
     public T? LoadAsset<T>()
         where T : class => Resources.Load<T>(resourcesPath);

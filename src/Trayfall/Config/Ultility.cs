@@ -23,14 +23,5 @@ public static class Ultility
     }
 
     /// <summary>Adds the kind to the player's unlocked kinds unless it is there, and saves them.</summary>
-    public static void UnlockTile(int id)
-    {
-        var unlocked = GameData.Instance!.ListIdTilesUnlocked;
-        if (!unlocked.Contains(id))
-        {
-            unlocked.Add(id);
-        }
-
-        SaveGameData.SaveData(eData.ListIdTilesUnlocked, unlocked);
-    }
+    public static void UnlockTile(int id) => GameData.Instance!.UnlockTiles([id]);
 }

@@ -3,6 +3,7 @@ namespace Trayfall.GameData;
 using Trayfall.Engine.Platform;
 using Trayfall.Gameplay;
 using Trayfall.Services.Leaderboard;
+using Trayfall.Time;
 
 /// <summary>
 /// Everything the player owns or has reached. Each member is stored on its own under the <see cref="eData"/>
@@ -32,6 +33,7 @@ public sealed class DataField
     public int LoseCount;
     public int CurrentLevel = 1;
     public int LevelUnlocked = 1;
+    [DateTimeAsTicks]
     public long DayLogin = 1;
     public int DayDailyReward;
     public float StartAngleSpin;
@@ -49,7 +51,9 @@ public sealed class DataField
     public long LastDayGetFreeCoinShop;
     public long LastDayAdsCoinShop;
     public int TimesRemainingAdsCoinShop;
+    [DateTimeAsTicks]
     public long ThunderInfExp;
+    [DateTimeAsTicks]
     public long TimeInfExp;
     public List<LeaderBoardUserData> ListWorldLeaderBoard = new();
     public List<LeaderBoardUserData> ListCountryLeaderBoard = new();

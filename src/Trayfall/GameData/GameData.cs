@@ -69,11 +69,11 @@ public sealed class GameData : SingletonComponent<GameData>
     public float CountDownTimeSpin { get => Data.CountDownTimeSpin; set => SaveGameData.SaveData(eData.CountDownTimeSpin, Data.CountDownTimeSpin = value); }
 
     /// <summary>The coin balance; not range-checked: callers check before spending.</summary>
-    public int Coin { get => Data.Coin; set => SaveGameData.SaveData(eData.Coin, Data.Coin = value); }
+    public int Coin { get => Data.Coin; set => SaveShown(eData.Coin, Data.Coin = value); }
 
-    public int Diamond { get => Data.Diamond; set => SaveGameData.SaveData(eData.Diamond, Data.Diamond = value); }
+    public int Diamond { get => Data.Diamond; set => SaveShown(eData.Diamond, Data.Diamond = value); }
 
-    public int Star { get => Data.Star; set => SaveGameData.SaveData(eData.Star, Data.Star = value); }
+    public int Star { get => Data.Star; set => SaveShown(eData.Star, Data.Star = value); }
 
     public int VictoryCount { get => Data.VictoryCount; set => SaveGameData.SaveData(eData.VictoryCount, Data.VictoryCount = value); }
 
@@ -81,11 +81,11 @@ public sealed class GameData : SingletonComponent<GameData>
 
     public int DayDailyReward { get => Data.DayDailyReward; set => SaveGameData.SaveData(eData.DayDailyReward, Data.DayDailyReward = value); }
 
-    public int TargetLevelChest { get => Data.TargetLevelChest; set => SaveGameData.SaveData(eData.TargetLevelChest, Data.TargetLevelChest = value); }
+    public int TargetLevelChest { get => Data.TargetLevelChest; set => SaveShown(eData.TargetLevelChest, Data.TargetLevelChest = value); }
 
     public int TimesRemainingAdsCoinShop { get => Data.TimesRemainingAdsCoinShop; set => SaveGameData.SaveData(eData.TimesRemainingAdsCoinShop, Data.TimesRemainingAdsCoinShop = value); }
 
-    public int AmountCoinInPig { get => Data.AmountCoinInPig; set => SaveGameData.SaveData(eData.AmountCoinInPig, Data.AmountCoinInPig = value); }
+    public int AmountCoinInPig { get => Data.AmountCoinInPig; set => SaveShown(eData.AmountCoinInPig, Data.AmountCoinInPig = value); }
 
     public int CurrentLanguage { get => Data.CurrentLanguage; set => SaveGameData.SaveData(eData.CurrentLanguage, Data.CurrentLanguage = value); }
 
@@ -99,9 +99,9 @@ public sealed class GameData : SingletonComponent<GameData>
 
     public List<int> ListIdTileInPreviousLevel { get => Data.ListIdTileInPreviousLevel; set => SaveGameData.SaveData(eData.ListIdTileInPreviousLevel, Data.ListIdTileInPreviousLevel = value); }
 
-    public Dict<TypeHelp, HelpInGame> DictHelpInGame { get => Data.DictHelpInGame; set => SaveGameData.SaveData(eData.DictHelpInGame, Data.DictHelpInGame = value); }
+    public Dict<TypeHelp, HelpInGame> DictHelpInGame { get => Data.DictHelpInGame; set => SaveShown(eData.DictHelpInGame, Data.DictHelpInGame = value); }
 
-    public Dict<TypeBooster, BoosterInGame> DictBoosterInGame { get => Data.DictBoosterInGame; set => SaveGameData.SaveData(eData.DictBoosterInGame, Data.DictBoosterInGame = value); }
+    public Dict<TypeBooster, BoosterInGame> DictBoosterInGame { get => Data.DictBoosterInGame; set => SaveShown(eData.DictBoosterInGame, Data.DictBoosterInGame = value); }
 
     public LevelData LevelData { get => Data.LevelData; set => SaveGameData.SaveData(eData.LevelData, Data.LevelData = value); }
 
@@ -142,7 +142,7 @@ public sealed class GameData : SingletonComponent<GameData>
                 LevelUnlocked = level;
             }
 
-            SaveGameData.SaveData(eData.CurrentLevel, level);
+            SaveShown(eData.CurrentLevel, level);
         }
     }
 
@@ -162,7 +162,7 @@ public sealed class GameData : SingletonComponent<GameData>
                 TimeRefreshCountry = 0;
             }
 
-            SaveGameData.SaveData(eData.LevelUnlocked, Data.LevelUnlocked = level);
+            SaveShown(eData.LevelUnlocked, Data.LevelUnlocked = level);
         }
     }
 
@@ -190,14 +190,14 @@ public sealed class GameData : SingletonComponent<GameData>
     public DateTime ThunderInfExp
     {
         get => new(Data.ThunderInfExp);
-        set => SaveGameData.SaveData(eData.ThunderInfExp, Data.ThunderInfExp = ExtendedEnd(Data.ThunderInfExp, value));
+        set => SaveShown(eData.ThunderInfExp, Data.ThunderInfExp = ExtendedEnd(Data.ThunderInfExp, value));
     }
 
     /// <summary>The end of the unlimited Time booster period, written like <see cref="ThunderInfExp"/>.</summary>
     public DateTime TimeInfExp
     {
         get => new(Data.TimeInfExp);
-        set => SaveGameData.SaveData(eData.TimeInfExp, Data.TimeInfExp = ExtendedEnd(Data.TimeInfExp, value));
+        set => SaveShown(eData.TimeInfExp, Data.TimeInfExp = ExtendedEnd(Data.TimeInfExp, value));
     }
 
     public int PreviousTargetLevelChest => TargetLevelChest - LevelChestInterval;
@@ -250,6 +250,34 @@ public sealed class GameData : SingletonComponent<GameData>
         }
     }
 
+    /// <summary>One unit of a help was used in play.</summary>
+    public void UseHelp(TypeHelp help) => Change(eData.DictHelpInGame, () => DictHelpInGame[help].Amount--);
+
+    /// <summary>One unit of a chosen booster was used at the start of a level.</summary>
+    public void UseBooster(TypeBooster booster) => Change(eData.DictBoosterInGame, () => DictBoosterInGame[booster].Amount--);
+
+    /// <summary>Remembers the kinds of the level just won, for the next level's choice of fresh kinds.</summary>
+    public void BookLevelKinds(IEnumerable<int> kinds) => Change(eData.ListIdTileInPreviousLevel, () =>
+    {
+        ListIdTileInPreviousLevel.Clear();
+        ListIdTileInPreviousLevel.AddRange(kinds);
+    });
+
+    /// <summary>Adds kinds to the unlocked ones (each once) and saves the list, even when nothing was added.</summary>
+    public void UnlockTiles(IEnumerable<int> kinds) => Change(eData.ListIdTilesUnlocked, () =>
+        ListIdTilesUnlocked.AddRange(kinds.Distinct().Where(id => !ListIdTilesUnlocked.Contains(id)).ToList()));
+
+    /// <summary>
+    /// The one way to change a list, dictionary or record member in place: <paramref name="change"/> alters it,
+    /// then the member stored under <paramref name="key"/> is saved and the counters are told.
+    /// </summary>
+    public void Change(eData key, Action change)
+    {
+        change();
+        GameDataControl.SaveOne(Data, key);
+        AnnounceChange();
+    }
+
     /// <summary>Whether a chest is due: the level chest's level reached, or enough stars for the star chest.</summary>
     public bool CheckHaveChest() => LevelUnlocked >= TargetLevelChest || Star >= TargetStarChest;
 
@@ -288,6 +316,15 @@ public sealed class GameData : SingletonComponent<GameData>
 
     protected override void OnAwake() => SaveGameData.LoadAllData();
 
+    /// <summary>Saves a member that some counter shows, and tells the counters to redraw.</summary>
+    private void SaveShown<T>(eData key, T value)
+    {
+        SaveGameData.SaveData(key, value);
+        AnnounceChange();
+    }
+
+    private void AnnounceChange() => this.PostEvent(EventID.UpdateData);
+
     private static long ExtendedEnd(long storedEnd, DateTime newEnd)
     {
         var delta = newEnd.Ticks - storedEnd;
@@ -308,7 +345,7 @@ public sealed class GameData : SingletonComponent<GameData>
     /// Changes the stock whose kind has the reward kind's name (compared exactly) and saves its dictionary;
     /// false when no stock has that name.
     /// </summary>
-    private static bool ChangeStock<TKind, TStock>(Dict<TKind, TStock> stocks, ItemResourceType kind, Action<TStock> change, eData key)
+    private bool ChangeStock<TKind, TStock>(Dict<TKind, TStock> stocks, ItemResourceType kind, Action<TStock> change, eData key)
         where TKind : struct, Enum
     {
         var name = kind.ToString();
@@ -318,7 +355,7 @@ public sealed class GameData : SingletonComponent<GameData>
         }
 
         change(stock);
-        SaveGameData.SaveData(key, stocks);
+        SaveShown(key, stocks);
         return true;
     }
 }

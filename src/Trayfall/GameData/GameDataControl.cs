@@ -7,6 +7,17 @@ public static class GameDataControl
 
     public static void SaveAllData(DataField data) => ForEachMember(data, new SaveMember());
 
+    /// <summary>Saves the one member stored under the key.</summary>
+    public static void SaveOne(DataField data, eData key) => ForEachMember(data, new SaveOneMember(key));
+
+    /// <summary>The keys in the order the members are loaded and saved.</summary>
+    internal static List<eData> KeysInOrder()
+    {
+        var keys = new KeyRecorder();
+        ForEachMember(new DataField(), keys);
+        return keys.Keys;
+    }
+
     private static void ForEachMember(DataField data, IMemberAction action)
     {
         action.Apply(eData.FirstOpen, ref data.FirstOpen);
@@ -71,5 +82,23 @@ public static class GameDataControl
     private sealed class SaveMember : IMemberAction
     {
         public void Apply<T>(eData key, ref T member) => SaveGameData.SaveData(key, member);
+    }
+
+    private sealed class SaveOneMember(eData only) : IMemberAction
+    {
+        public void Apply<T>(eData key, ref T member)
+        {
+            if (key == only)
+            {
+                SaveGameData.SaveData(key, member);
+            }
+        }
+    }
+
+    private sealed class KeyRecorder : IMemberAction
+    {
+        public List<eData> Keys { get; } = new();
+
+        public void Apply<T>(eData key, ref T member) => Keys.Add(key);
     }
 }

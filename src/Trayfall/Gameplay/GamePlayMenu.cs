@@ -8,9 +8,12 @@ using Trayfall.Engine.Tweening;
 using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Layout;
 using Trayfall.Framework.Audio;
+using Trayfall.Framework.Canvas;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Pooling;
 using Trayfall.GameData;
+using Trayfall.Gameplay.Helps;
+using Trayfall.Gameplay.Match;
 
 /// <summary>
 /// The screen over the play area: level, timer, coins, stars, the combo and its draining bar, the help buttons,
@@ -77,12 +80,7 @@ public sealed partial class GamePlayMenu : SingletonComponent<GamePlayMenu>
     }
 
     /// <summary>Shows whole seconds as minutes and seconds, "mm:ss".</summary>
-    public void UpdateTime(int time)
-    {
-        var minutes = time / 60 % 60;
-        var seconds = time % 60;
-        _txtTime.Value = string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}");
-    }
+    public void UpdateTime(int time) => _txtTime.Value = TimerText.Format(time);
 
     public void UpdateTextCombo()
     {
@@ -145,11 +143,8 @@ public sealed partial class GamePlayMenu : SingletonComponent<GamePlayMenu>
         }
 
         Level.SaveLevelData();
-        OpenPauseScreen();
+        CanvasManager.Instance?.Push(eUIName.SettingPopup);
     }
-
-    /// <summary>The pause (settings) screen, which is a feature of its own.</summary>
-    partial void OpenPauseScreen();
 
     /// <summary>A diagnostics switch: each press shows both the interface and the camera, only one of them, or neither.</summary>
     private void StepDiagnostics()

@@ -1,12 +1,17 @@
 namespace Trayfall.Util;
 
+using Trayfall.Engine.Core;
+
 /// <summary>
 /// The utility library's own random generator, kept apart from the shared one: 64-bit integer ranges with
-/// both ends included and float ranges, in either argument order.
+/// both ends included (the leaderboard's time stamps) and float ranges (the spawner's side kicks, the pauses
+/// between Lightning strikes), in either argument order. Seeded from the clock; tests may replace it.
 /// </summary>
 public static class RandomUlts
 {
-    private static readonly Random random = new((int)DateTime.Now.Ticks);
+    static RandomUlts() => StaticState.OnReset(() => random = NewGenerator());
+
+    public static Random random { get; set; } = NewGenerator();
 
     /// <summary>An integer uniformly in [lo, hi], lo and hi being the smaller and the larger argument.</summary>
     public static long Range(long min, long max)
@@ -40,4 +45,6 @@ public static class RandomUlts
         var d = random.NextDouble();
         return (float)(d * (hi - lo) + lo);
     }
+
+    private static Random NewGenerator() => new((int)DateTime.Now.Ticks);
 }

@@ -2,6 +2,7 @@ namespace Trayfall.Tests.Gameplay;
 
 using Trayfall.Config;
 using Trayfall.GameData;
+using Trayfall.Gameplay;
 
 [Collection("Host")]
 public sealed class LevelGenerationTests
@@ -90,6 +91,25 @@ public sealed class LevelGenerationTests
         Assert.Equal(board[0].ID, board[1].ID);
         Assert.Equal(board[1].ID, board[2].ID);
         Assert.All(board.GroupBy(tile => tile.ID), kind => Assert.Equal(3, kind.Count()));
+    }
+
+    [Fact]
+    public void A_fresh_player_on_the_level_that_unlocks_push_starts_with_three_different_kinds_in_the_tray()
+    {
+        using var session = LevelSession.Start(level: 6);
+
+        var tray = session.Level.ListTileChoosed.Select(tile => tile.ID).ToList();
+        Assert.Equal(3, tray.Distinct().Count());
+        Assert.Equal(3, tray.Count);
+        Assert.All(tray, kind => Assert.Equal(2, session.Level.ListTileNotChoosed.Count(tile => tile.ID == kind) % 3));
+    }
+
+    [Fact]
+    public void A_player_who_did_the_push_tutorial_starts_that_level_with_an_empty_tray()
+    {
+        using var session = LevelSession.Start(level: 6, beforeLevel: () => GameData.Instance!.DictHelpInGame[TypeHelp.Push].ClickedTutorial = true);
+
+        Assert.Empty(session.Level.ListTileChoosed);
     }
 
     private static void UseRow(int level, LevelInfo row) =>

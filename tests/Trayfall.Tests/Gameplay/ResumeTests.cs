@@ -57,6 +57,22 @@ public sealed class ResumeTests : IDisposable
     }
 
     [Fact]
+    public void A_resumed_level_shows_its_saved_time_at_once()
+    {
+        using var session = LevelSession.Start(level: 5, _folder, beforeLevel: () => GameData.Instance!.LevelData = new LevelData
+        {
+            Level = 5,
+            CanLoad = true,
+            MaxTilesChoose = 7,
+            TimeRemaining = 40.5f,
+            ListSymbol = [1],
+            ListTileUnChoosed = [new TileData { ID = 1 }, new TileData { ID = 1 }, new TileData { ID = 1 }],
+        });
+
+        Assert.Equal("00:40", session.Menu._txtTime.Value);
+    }
+
+    [Fact]
     public void A_lost_level_is_not_resumed()
     {
         using (var first = LevelSession.Start(level: 5, _folder))

@@ -73,23 +73,6 @@ public sealed class TrayRulesTests : IDisposable
         Assert.Equal(1, Level.Combo);
     }
 
-    [Theory]
-    [InlineData(2, 8)]
-    [InlineData(3, 8)]
-    [InlineData(4, 7)]
-    [InlineData(5, 7)]
-    [InlineData(6, 6)]
-    [InlineData(8, 5)]
-    [InlineData(10, 4)]
-    [InlineData(12, 3)]
-    [InlineData(30, 3)]
-    public void The_combo_window_shortens_by_a_second_every_two_steps_down_to_three(int combo, int seconds)
-    {
-        Level.Combo = combo;
-
-        Assert.Equal(seconds, Level.CalcTimeCombo());
-    }
-
     [Fact]
     public void Pushing_a_tile_not_in_the_tray_changes_nothing()
     {

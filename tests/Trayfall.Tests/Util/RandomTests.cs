@@ -87,4 +87,22 @@ public sealed class RandomTests
 
         Assert.All(counts.Values, count => Assert.InRange(count, Draws * 0.9, Draws * 1.1));
     }
+
+    [Fact]
+    public void The_utility_generator_can_be_replaced_so_its_draws_repeat()
+    {
+        var original = RandomUlts.random;
+        try
+        {
+            RandomUlts.random = new Random(7);
+            var first = (RandomUlts.Range(0.05f, 0.25f), RandomUlts.Range(1L, 1_000_000L));
+            RandomUlts.random = new Random(7);
+
+            Assert.Equal(first, (RandomUlts.Range(0.05f, 0.25f), RandomUlts.Range(1L, 1_000_000L)));
+        }
+        finally
+        {
+            RandomUlts.random = original;
+        }
+    }
 }

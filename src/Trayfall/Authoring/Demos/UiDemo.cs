@@ -144,11 +144,7 @@ public static class UiDemo
     private static Node BuildPopup(Node? parent)
     {
         var popup = Look.Popup(parent, "Welcome!", new Vector2(900f, 940f));
-        var screen = popup.Root.Node.AddComponent<DemoPopup>();
-        screen.Group = popup.Group;
-        screen.Content = popup.Content;
-        screen.Ribbon = popup.Ribbon;
-        screen.BlockClick = popup.BlockClick;
+        var screen = popup.AddScreen<DemoPopup>();
         popup.CloseButton.OnClick.AddListener(screen.Close);
 
         var text = Look.Label(popup.Body, "Every screen of the game is built from these pieces: cards, text, toggles, fields and buttons.", TypeScale.Body, Palette.InkSoft, TextAnchor.UpperCenter);

@@ -4,7 +4,10 @@ using System.Numerics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 
-/// <summary>Check boxes and text fields.</summary>
+/// <summary>The parts of an on/off switch made by <see cref="Look.Switch"/>: the toggle and the two faces it shows in turn.</summary>
+public sealed record SwitchParts(Toggle Toggle, Node OnFace, Node OffFace);
+
+/// <summary>Check boxes, switches and text fields.</summary>
 public static partial class Look
 {
     private const float FieldRadius = 30f;
@@ -36,6 +39,36 @@ public static partial class Look
         toggle.Checkmark = check.Rect();
         toggle.SetIsOnWithoutNotify(isOn);
         return toggle;
+    }
+
+    /// <summary>
+    /// A sliding switch: green with its knob to the right when on, grey with the knob to the left when off. The
+    /// screen's behaviour shows the face that matches the toggle. Size the returned toggle's rectangle.
+    /// </summary>
+    public static SwitchParts Switch(RectTransform parent, string name = "Switch")
+    {
+        var root = Element(parent, name);
+        root.SizeDelta = new Vector2(196f, 104f);
+        root.Node.AddComponent<Image>().Color = Color.Clear;
+        var on = SwitchFace(root, "On", Palette.Confirm.FaceTop, Palette.Confirm.FaceBottom, Anchor.Right);
+        var off = SwitchFace(root, "Off", Palette.FieldLine, Palette.PanelLip, Anchor.Left);
+        var toggle = root.Node.AddComponent<Toggle>();
+        toggle.TargetGraphic = root.Node.GetComponent<Image>();
+        return new SwitchParts(toggle, on, off);
+    }
+
+    private static Node SwitchFace(RectTransform root, string name, Color top, Color bottom, Vector2 knobSide)
+    {
+        var track = Box(root, top, 52f, name);
+        track.Rect().Fill();
+        track.Style = track.Style with { GradientBottom = bottom, BorderWidth = 5f, BorderColor = Palette.White };
+        track.RaycastTarget = false;
+        var knob = Box(track.Rect(), Palette.White, 40f, "Knob");
+        var inset = knobSide == Anchor.Right ? -12f : 12f;
+        knob.Rect().At(knobSide, inset, 0f, 80f, 80f);
+        knob.Style = knob.Style with { Shadow = new BoxShadow(Palette.Shadow, new Vector2(0f, -4f), 10f) };
+        knob.RaycastTarget = false;
+        return track.Node;
     }
 
     /// <summary>A rounded text field with a placeholder, a focus ring and a caret. Size the returned field's rectangle.</summary>

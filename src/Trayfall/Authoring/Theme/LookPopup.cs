@@ -9,7 +9,20 @@ using Trayfall.Framework.Canvas;
 /// The parts of a popup made by <see cref="Look.Popup"/>: the screen's root (with its group), the content that
 /// scales in and out, the title ribbon, the body to fill, the close button and the click catcher.
 /// </summary>
-public sealed record PopupLayout(RectTransform Root, CanvasGroup Group, RectTransform Content, RectTransform Ribbon, Text Title, RectTransform Body, Button CloseButton, Node BlockClick);
+public sealed record PopupLayout(RectTransform Root, CanvasGroup Group, RectTransform Content, RectTransform Ribbon, Text Title, RectTransform Body, Button CloseButton, Node BlockClick)
+{
+    /// <summary>Puts the popup's behaviour on its root with the parts the open and close animations move.</summary>
+    public T AddScreen<T>()
+        where T : AnimatedPopup<T>, new()
+    {
+        var screen = Root.Node.AddComponent<T>();
+        screen._canvasGroup = Group;
+        screen._contentScaleAnim = Content;
+        screen._labelScaleAnim = Ribbon;
+        screen._blockClick = BlockClick;
+        return screen;
+    }
+}
 
 /// <summary>Popups: a dimmed screen, a white card with a title ribbon across its top edge and a close button on its corner.</summary>
 public static partial class Look
@@ -18,8 +31,8 @@ public static partial class Look
 
     /// <summary>
     /// A popup with a card of the given size (<see cref="PopupSize"/> by default) under a parent (a screen
-    /// manager's layer). The back key presses its close button. Add the screen's behaviour to
-    /// <see cref="PopupLayout.Root"/> and fill <see cref="PopupLayout.Body"/>.
+    /// manager's layer). The back key presses its close button. Add the screen's behaviour with
+    /// <see cref="PopupLayout.AddScreen{T}"/> and fill <see cref="PopupLayout.Body"/>.
     /// </summary>
     public static PopupLayout Popup(Node? parent, string title, Vector2? cardSize = null)
     {

@@ -175,6 +175,16 @@ public sealed class CanvasManager : SingletonComponent<CanvasManager>
             return null;
         }
 
+        try
+        {
+            LayoutWiring.Verify(root);
+        }
+        catch (InvalidOperationException)
+        {
+            root.Destroy();
+            throw;
+        }
+
         screen.uiName = name;
         screen.uiType = type;
         ListUI[name].Add(screen);

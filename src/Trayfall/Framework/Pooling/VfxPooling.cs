@@ -14,23 +14,9 @@ public sealed class VfxPooling : BasePooling
     public ParticleEffect ParticleSystem => _particleSystem;
 
     /// <summary>True while any of its effects still has particles in flight.</summary>
-    public bool IsPlaying => _particleSystem.IsPlaying || _childSystems.Any(effect => effect.IsPlaying);
+    public bool IsPlaying => ParticleSet.IsPlaying(_particleSystem, _childSystems);
 
-    protected override void OnActivated()
-    {
-        _particleSystem.Play();
-        foreach (var effect in _childSystems)
-        {
-            effect.Play();
-        }
-    }
+    protected override void OnActivated() => ParticleSet.Play(_particleSystem, _childSystems);
 
-    protected override void OnDeactivated()
-    {
-        _particleSystem.Stop();
-        foreach (var effect in _childSystems)
-        {
-            effect.Stop();
-        }
-    }
+    protected override void OnDeactivated() => ParticleSet.Stop(_particleSystem, _childSystems);
 }

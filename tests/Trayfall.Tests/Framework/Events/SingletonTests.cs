@@ -89,10 +89,26 @@ public sealed class SingletonTests : IDisposable
         Assert.Single(SceneManager.AllScenes().SelectMany(scene => scene.RootNodes), node => node.Name == "DontDestroy");
     }
 
+    [Fact]
+    public void A_plain_singleton_is_made_once_per_run()
+    {
+        var first = Registry.Instance;
+        Assert.Same(first, Registry.Instance);
+
+        _host.Dispose();
+        using var next = new HeadlessHost();
+
+        Assert.NotSame(first, Registry.Instance);
+    }
+
     private sealed class Manager : SingletonComponent<Manager>
     {
         public int Created { get; private set; }
 
         protected override void OnAwake() => Created++;
+    }
+
+    private sealed class Registry : Singleton<Registry>
+    {
     }
 }

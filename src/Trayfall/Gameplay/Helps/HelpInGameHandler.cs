@@ -1,4 +1,4 @@
-namespace Trayfall.Gameplay;
+namespace Trayfall.Gameplay.Helps;
 
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;

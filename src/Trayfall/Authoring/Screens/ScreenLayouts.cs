@@ -1,0 +1,10 @@
+namespace Trayfall.Authoring.Screens;
+
+/// <summary>Registers the layout of every screen under the resource path "CanvasPrefTable" names for it.</summary>
+public static class ScreenLayouts
+{
+    public static void RegisterAll()
+    {
+        SettingPopupLayout.Register();
+    }
+}
