@@ -152,8 +152,7 @@ public sealed class DiskFaultTests
         using var folder = new TempFolder();
         using (var first = new StoreSession(folder.Path))
         {
-            first.CreateGameData().Data = RecordFixtures.Full();
-            SaveGameData.SaveAllData();
+            first.StoreRecord(RecordFixtures.Full());
         }
 
         using var next = new StoreSession(folder.Path);
