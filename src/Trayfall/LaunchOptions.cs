@@ -10,15 +10,17 @@ public sealed record LaunchOptions
         Usage: Trayfall [options]
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG (needs a window)
-          --size WxH          the window's (or the headless screen's) size in pixels, such as 720x1280
+          --size WxH          the window's (or the headless screen's) size in pixels, such as 720x1280;
+                              a window larger than the screen is shrunk to fit it
           --data-dir DIR      keep the player's files in DIR (default: the per-user data folder)
           --headless          run without a window or sound
           --demo NAME         show one part of the game on its own
-          --level N           play level N (it becomes your current level); with --demo pile, the pile shown
+          --level N           play level N, 1 to 1000000 (it becomes your current level); with --demo pile,
+                              the pile shown
           --autoplay          a bot plays the levels; with --headless it plays one and exits (0 won, 1 lost)
           --bench             measure the game's speed and memory and print the figures
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
-          --reset-data        delete the saved progress, after asking, and quit
+          --reset-data        delete the saved progress (and the damaged files set aside), after asking, and quit
           --yes               with --reset-data: delete without asking
           --help              show this help
         """;
