@@ -21,6 +21,7 @@ public sealed record LaunchOptions
           --bench             measure the game's speed and memory and print the figures
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
           --reset-data        delete the saved progress (and the damaged files set aside), after asking, and quit
+          --show-remote       print the remote configuration values a run uses, and quit
           --yes               with --reset-data: delete without asking
           --help              show this help
         """;
@@ -47,16 +48,12 @@ public sealed record LaunchOptions
 
     public bool ResetData { get; init; }
 
+    public bool ShowRemote { get; init; }
+
     /// <summary>The player has already agreed to what would otherwise be asked.</summary>
     public bool AssumeYes { get; init; }
 
     public bool ShowHelp { get; init; }
-
-    /// <summary>
-    /// True when the run only shows something and writes nothing: it needs neither the data folder's lock nor its
-    /// checks, so it works beside a running game.
-    /// </summary>
-    public bool OnlyReads => ShowHelp;
 
     /// <summary>Reads the arguments; on a mistake returns null and says in <paramref name="error"/> what is wrong, in one line.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -78,6 +75,7 @@ public sealed record LaunchOptions
                 "--bench" => options with { Bench = true },
                 "--frame-stats" => options with { FrameStats = true },
                 "--reset-data" => options with { ResetData = true },
+                "--show-remote" => options with { ShowRemote = true },
                 "--yes" => options with { AssumeYes = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => reader.Fail(options, $"unknown option '{arg}'"),

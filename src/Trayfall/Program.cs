@@ -17,10 +17,16 @@ public static class Program
             return Refuse(error!);
         }
 
-        if (options.OnlyReads)
+        // The commands that only read come first: they take no lock, so they also work beside a running game.
+        if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
+        }
+
+        if (options.ShowRemote)
+        {
+            return RemoteReport.Run(options.DataDirectory, Console.Out);
         }
 
         if (options.Demo is { } demo && !DemoCatalog.Names.Contains(demo))
@@ -38,7 +44,7 @@ public static class Program
         }
     }
 
-    /// <summary>Every command that holds the data folder: a start finds it unusable or taken before anything else happens.</summary>
+    /// <summary>The commands that hold the data folder: each finds it unusable or taken before it does anything else.</summary>
     private static int Run(LaunchOptions options)
     {
         if (options.ResetData)

@@ -18,7 +18,11 @@ internal static class HostSession
     private static DataFolderLock? _dataFolder;
 
     /// <summary>Starts a run; throws <see cref="DataFolderException"/>, having changed nothing, when the data folder cannot be used.</summary>
-    public static void Open(string? dataDirectory, int screenWidth, int screenHeight, bool headless)
+    /// <param name="readOnlyDataFolder">
+    /// True for a host that only looks at the player's files and so may run beside a game: it takes no lock, cleans
+    /// nothing and keeps no log file.
+    /// </param>
+    public static void Open(string? dataDirectory, int screenWidth, int screenHeight, bool headless, bool readOnlyDataFolder = false)
     {
         lock (Gate)
         {
@@ -27,12 +31,16 @@ internal static class HostSession
                 throw new InvalidOperationException("Another host is running; dispose it before starting a new one");
             }
 
-            _dataFolder = DataFolderLock.Take(dataDirectory ?? DataFolder.DefaultPath);
+            _dataFolder = readOnlyDataFolder ? null : DataFolderLock.Take(dataDirectory ?? DataFolder.DefaultPath);
             _open = true;
         }
 
-        DataFolder.Use(_dataFolder.Folder);
-        Log.OpenFile(Path.Combine(DataFolder.Path, LogFileName));
+        DataFolder.Use(_dataFolder?.Folder ?? dataDirectory ?? DataFolder.DefaultPath);
+        if (!readOnlyDataFolder)
+        {
+            Log.OpenFile(Path.Combine(DataFolder.Path, LogFileName));
+        }
+
         Screen.Resize(screenWidth, screenHeight);
         Application.IsHeadless = headless;
         Texture.RegisterWithResources();

@@ -5,12 +5,13 @@ using Trayfall.Authoring.Theme;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 using Trayfall.Gameplay;
+using static Trayfall.Services.Analytics.AnalyticID;
 
 /// <summary>
 /// The gameplay screen: the top bar, the tray with the help buttons under it, and between them the play area,
 /// whose corners the level projects onto the floor to stand its walls on. The bar, the tray and the buttons keep
 /// to a column the width of the reference screen (the whole width in portrait, the middle in landscape); the
-/// play area spans the whole width.
+/// play area spans the whole width. The screen reports its opening and closing, and the pause button its presses.
 /// </summary>
 public static class GamePlayMenuLayout
 {
@@ -32,6 +33,7 @@ public static class GamePlayMenuLayout
     {
         var root = Look.Screen(canvas.Node, "GamePlayMenu");
         var menu = root.Node.AddComponent<GamePlayMenu>();
+        ScreenTracking.Screen(root.Node, ScreenID.gameplay);
         menu._freezeGroup = FrostOverlay.Build(root, bottom: TrayLayout.Top, top: GamePlayTopBar.Height);
         var (leftBottom, rightTop) = PlayArea(root);
         var column = Look.Element(root, "Column");
@@ -39,6 +41,7 @@ public static class GamePlayMenuLayout
         column.AnchorMax = new Vector2(0.5f, 1f);
         column.SizeDelta = new Vector2(ColumnWidth, 0f);
         GamePlayTopBar.Build(column, menu);
+        ScreenTracking.Button(menu._btnPause, ScreenID.gameplay, ButtonID.pause);
         TrayLayout.Build(column, menu);
         HelpButtonsLayout.Build(column, menu);
         TimeBooster(root, menu);

@@ -12,6 +12,7 @@ using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay;
 using Trayfall.Gameplay.Helps;
 using Trayfall.Gameplay.Spawning;
+using Trayfall.Services.Analytics;
 using Plane = Trayfall.Gameplay.Plane;
 
 /// <summary>
@@ -51,6 +52,7 @@ public static class GamePlayScene
         spawner._level1Setup = new PathResources(Level1SetupTemplate.ResourcePath);
         BuildPlayArea(spawner, camera);
         BuildSpawner(spawner);
+        new Node("LevelAnalytics").AddComponent<LevelAnalytics>();
         LayoutWiring.Verify(screen.Menu.Node);
         LayoutWiring.Verify(level.Node);
     }

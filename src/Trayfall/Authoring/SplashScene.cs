@@ -3,15 +3,20 @@ namespace Trayfall.Authoring;
 using Trayfall.Authoring.Theme;
 using Trayfall.Config;
 using Trayfall.Engine.Core;
+using Trayfall.Engine.Platform;
 using Trayfall.Engine.Rendering;
 using Trayfall.Framework.Audio;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Pooling;
 using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
+using Trayfall.Services.Analytics;
 using Trayfall.Time;
 
-/// <summary>The first scene: the long-lived managers' object (which loads the player's record and starts the music), a camera and the title.</summary>
+/// <summary>
+/// The first scene: the long-lived managers' object (which loads the player's record, starts the analytics and the
+/// remote configuration, and starts the music), a camera and the title.
+/// </summary>
 public static class SplashScene
 {
     public const string Name = SceneNames.Splash;
@@ -21,6 +26,10 @@ public static class SplashScene
         var managers = new Node("DontDestroy");
         managers.AddComponent<DontDestroy>();
         managers.AddComponent<MainThreadDispatcher>();
+        managers.AddComponent<AnalyticsJournal>();
+        managers.AddComponent<TrackingManager>();
+        RemoteRig.BuildGameRemote(managers, DataFolder.Path);
+        RemoteRig.BuildFirebaseRemote(managers);
         managers.AddComponent<DateTimeManager>().Configure(TypeRequest.NetworkMixed, useLocalDateTimeOnNetError: true);
         managers.AddComponent<GameData>();
         managers.AddComponent<GameConfig>();

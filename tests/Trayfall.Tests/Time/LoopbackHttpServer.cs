@@ -35,6 +35,10 @@ internal sealed class LoopbackHttpServer : IDisposable
     public static LoopbackHttpServer Answering(string status, params string[] headers) =>
         new($"HTTP/1.1 {status}\r\n{string.Concat(headers.Select(header => header + "\r\n"))}Content-Length: 0\r\nConnection: close\r\n\r\n");
 
+    /// <summary>Answers with this status line and a JSON body.</summary>
+    public static LoopbackHttpServer Serving(string status, string json) =>
+        new($"HTTP/1.1 {status}\r\nContent-Type: application/json\r\nContent-Length: {Encoding.UTF8.GetByteCount(json)}\r\nConnection: close\r\n\r\n{json}");
+
     /// <summary>Reads requests and never answers.</summary>
     public static LoopbackHttpServer Stalling() => new(null);
 
@@ -102,7 +106,7 @@ internal sealed class LoopbackHttpServer : IDisposable
                     return;
                 }
 
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(_response), _stop.Token);
+                await stream.WriteAsync(Encoding.UTF8.GetBytes(_response), _stop.Token);
             }
             catch (IOException)
             {

@@ -6,6 +6,8 @@ using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
 using Trayfall.Engine.UI;
 using Trayfall.Screens.Settings;
+using ButtonID = Trayfall.Services.Analytics.AnalyticID.ButtonID;
+using ScreenID = Trayfall.Services.Analytics.AnalyticID.ScreenID;
 
 /// <summary>The settings popup: a card with a row per switch (music, sound, vibration) and the version under them.</summary>
 public static class SettingPopupLayout
@@ -40,6 +42,12 @@ public static class SettingPopupLayout
         screen.vibrateOffObj = vibration.OffMarker;
         screen.togglevibrateOnObj = vibration.Switch.OnFace;
         screen.togglevibrateOffObj = vibration.Switch.OffFace;
+
+        ScreenTracking.Screen(popup.Root.Node, ScreenID.setting);
+        ScreenTracking.Button(screen.closeBtn, ScreenID.setting, ButtonID.close);
+        ScreenTracking.Button(screen.musicToggle, ScreenID.setting, ButtonID.music);
+        ScreenTracking.Button(screen.soundToggle, ScreenID.setting, ButtonID.sound);
+        ScreenTracking.Button(screen.vibrateToggle, ScreenID.setting, ButtonID.vibration);
 
         screen.versionText = Look.Label(popup.Body, "", TypeScale.Small, Palette.InkSoft, name: "Version");
         screen.versionText.Rect().Band(top: false, offset: 0f, height: 60f);
