@@ -72,6 +72,19 @@ public sealed class StartupFaultTests
     }
 
     [Theory]
+    [InlineData("--show-remote")]
+    [InlineData("--help")]
+    public void A_command_that_only_reads_runs_beside_a_running_game(string command)
+    {
+        using var folder = new TempFolder();
+        using var running = new FileStream(Path.Combine(folder.Path, "trayfall.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+        var result = GameProcess.Run([command, "--data-dir", folder.Path], NoDisplay);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
+    }
+
+    [Theory]
     [InlineData("", "there is no display (DISPLAY is not set)")]
     [InlineData(":1999", "the display :1999 does not answer")]
     public void Without_a_display_the_window_is_refused_before_anything_is_drawn(string display, string reason)
