@@ -96,6 +96,17 @@ public sealed class StartupFaultTests
         AssertOnePlainLine(result, $"Trayfall: cannot open a window: {reason}; --headless runs without one");
     }
 
+    [XvfbFact]
+    public void A_display_without_opengl_is_refused_before_anything_is_drawn()
+    {
+        using var folder = new TempFolder();
+        using var display = VirtualDisplay.Start("-extension", "GLX");
+
+        var result = GameProcess.Run(["--frames", "3", "--data-dir", folder.Path], new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+
+        AssertOnePlainLine(result, $"Trayfall: cannot open a window: the display {display.Name} offers no OpenGL 3.3; --headless runs without one");
+    }
+
     private static void AssertOnePlainLine(GameProcess.Result result, string line)
     {
         Assert.True(result.ExitCode == 1, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");

@@ -42,10 +42,19 @@ internal sealed class RaylibWindow : IDisposable
     public static RaylibWindow Open(int width, int height, string title)
     {
         (int Width, int Height) asked = (width, height);
-        var size = X11DisplayCheck.ScreenSize() is { } screen ? FitScreen(asked, screen) : asked;
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(size.Width, size.Height, title);
+        var size = asked;
+        using (var display = X11Display.OpenChecked())
+        {
+            if (display is not null)
+            {
+                size = FitScreen(asked, display.ScreenSize);
+            }
+
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            SetConfigFlags(ConfigFlags.ResizableWindow);
+            InitWindow(size.Width, size.Height, title);
+        }
+
         if (!IsWindowReady())
         {
             throw new WindowUnavailableException("the window system refused to open it");

@@ -8,8 +8,10 @@ using Trayfall.Engine.Hosting;
 /// Asks the X server, before raylib does, whether a window with an OpenGL 3.3 context can be opened there. raylib
 /// ends the whole process with a crash when it cannot start its window system or make its context, so the reason
 /// has to be found first. Only Linux and the BSDs draw through X; Windows and macOS always have their own.
+/// The check loads the graphics driver, which is most of its cost (about 0.1 s with Mesa's software renderer); the
+/// checked display stays open until raylib has opened its window, so that the driver stays loaded for raylib.
 /// </summary>
-internal static unsafe partial class X11DisplayCheck
+internal sealed unsafe partial class X11Display : IDisposable
 {
     private const string X11 = "libX11.so.6";
     private const string Glx = "libGL.so.1";
@@ -27,11 +29,22 @@ internal static unsafe partial class X11DisplayCheck
 
     private static bool _xErrorSeen;
 
+    private readonly IntPtr _display;
+
+    private X11Display(IntPtr display, (int Width, int Height) screenSize)
+    {
+        _display = display;
+        ScreenSize = screenSize;
+    }
+
+    /// <summary>The size of the screen the window will open on.</summary>
+    public (int Width, int Height) ScreenSize { get; }
+
     /// <summary>
-    /// The size of the screen the window will open on, or null where X is not used; throws
+    /// The checked display, to be disposed once the window is open, or null where X is not used; throws
     /// <see cref="WindowUnavailableException"/> when no window could be opened.
     /// </summary>
-    public static (int Width, int Height)? ScreenSize()
+    public static X11Display? OpenChecked()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
@@ -58,7 +71,9 @@ internal static unsafe partial class X11DisplayCheck
         }
     }
 
-    private static (int Width, int Height) Check(string name)
+    public void Dispose() => XCloseDisplay(_display);
+
+    private static X11Display Check(string name)
     {
         var display = XOpenDisplay(null);
         if (display == IntPtr.Zero)
@@ -69,16 +84,14 @@ internal static unsafe partial class X11DisplayCheck
         try
         {
             var screen = XDefaultScreen(display);
-            if (!CanMakeContext(display, screen))
-            {
-                throw new WindowUnavailableException($"the display {name} offers no OpenGL 3.3");
-            }
-
-            return (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+            return CanMakeContext(display, screen)
+                ? new X11Display(display, (XDisplayWidth(display, screen), XDisplayHeight(display, screen)))
+                : throw new WindowUnavailableException($"the display {name} offers no OpenGL 3.3");
         }
-        finally
+        catch
         {
             XCloseDisplay(display);
+            throw;
         }
     }
 
