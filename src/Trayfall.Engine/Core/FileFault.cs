@@ -9,14 +9,11 @@ public static class FileFault
     // EROFS on Linux and macOS, ERROR_WRITE_PROTECT on Windows.
     private static readonly int[] ReadOnlyCodes = [30, unchecked((int)0x80070013)];
 
-    /// <summary>True when the failure is a full disk: the write may work again once space is freed.</summary>
-    public static bool IsDiskFull(Exception exception) => exception is IOException && DiskFullCodes.Contains(exception.HResult);
-
     /// <summary>The reason, such as "the disk is full" or "no permission"; otherwise the system's own message.</summary>
     public static string Describe(Exception exception) => exception switch
     {
         UnauthorizedAccessException => "no permission",
-        IOException when IsDiskFull(exception) => "the disk is full",
+        IOException when DiskFullCodes.Contains(exception.HResult) => "the disk is full",
         IOException when ReadOnlyCodes.Contains(exception.HResult) => "the disk is read-only",
         _ => exception.Message.TrimEnd('.'),
     };
