@@ -12,18 +12,18 @@ public sealed class LogFileTests : IDisposable
     [LinuxFact("/dev/full, a disk that is always full")]
     public void On_a_full_disk_lines_are_dropped_without_an_exception_and_the_drop_is_said_once_on_standard_error()
     {
+        using var capture = new LogCapture();
+
         var errors = CaptureStandardError(() =>
         {
             Log.OpenFile("/dev/full");
-            using var capture = new LogCapture();
             for (var i = 0; i < 5; i++)
             {
-                Log.Warning($"line {i}");
+                Log.Warning($"full disk line {i}");
             }
-
-            Assert.Equal(5, capture.Entries.Count);
         });
 
+        Assert.Equal(5, capture.Messages(LogLevel.Warning).Count(message => message.StartsWith("full disk line", StringComparison.Ordinal)));
         Assert.Single(errors.Split('\n'), line => line.Contains("the log cannot be written to /dev/full (the disk is full)", StringComparison.Ordinal));
     }
 
@@ -36,30 +36,30 @@ public sealed class LogFileTests : IDisposable
         var errors = CaptureStandardError(() =>
         {
             Log.OpenFile(LogPath);
-            Log.Error("first");
-            Log.Error("second");
+            Log.Error("first of two");
+            Log.Error("second of two");
         });
 
-        Assert.Equal(["first", "second"], capture.Messages(LogLevel.Error));
-        Assert.Contains("the log cannot be written to", errors, StringComparison.Ordinal);
+        Assert.Equal(["first of two", "second of two"], capture.Messages(LogLevel.Error).Where(message => message.EndsWith("of two", StringComparison.Ordinal)));
+        Assert.Contains($"the log cannot be written to {LogPath}", errors, StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_log_file_that_reaches_its_cap_becomes_the_one_older_file_and_a_new_one_begins()
     {
+        using var file = new LogFile(LogPath);
         var line = new string('x', 1000);
-        Log.OpenFile(LogPath);
         for (var i = 0; i < 2.5 * LogFile.MaxBytes / line.Length; i++)
         {
-            Log.Info(line);
+            file.Append(line);
         }
 
-        Log.Info("the newest line");
-        Log.CloseFile();
+        file.Append("the newest line");
+        file.Dispose();
 
         Assert.Equal([LogPath, LogPath + LogFile.OlderSuffix], Directory.GetFiles(_folder).Order());
-        Assert.All(Directory.GetFiles(_folder), file => Assert.InRange(new FileInfo(file).Length, 1, LogFile.MaxBytes));
-        Assert.EndsWith("the newest line", File.ReadAllLines(LogPath)[^1], StringComparison.Ordinal);
+        Assert.All(Directory.GetFiles(_folder), path => Assert.InRange(new FileInfo(path).Length, 1, LogFile.MaxBytes));
+        Assert.Equal("the newest line", File.ReadAllLines(LogPath)[^1]);
     }
 
     [Fact]
@@ -70,12 +70,13 @@ public sealed class LogFileTests : IDisposable
             old.SetLength(LogFile.MaxBytes + 10);
         }
 
-        Log.OpenFile(LogPath);
-        Log.Info("after the start");
-        Log.CloseFile();
+        using (var file = new LogFile(LogPath))
+        {
+            file.Append("after the start");
+        }
 
         Assert.Equal(LogFile.MaxBytes + 10, new FileInfo(LogPath + LogFile.OlderSuffix).Length);
-        Assert.EndsWith("after the start", Assert.Single(File.ReadAllLines(LogPath)), StringComparison.Ordinal);
+        Assert.Equal("after the start", Assert.Single(File.ReadAllLines(LogPath)));
     }
 
     public void Dispose()
