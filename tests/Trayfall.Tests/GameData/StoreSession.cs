@@ -39,6 +39,13 @@ internal sealed class StoreSession : IDisposable
         return gameData;
     }
 
+    /// <summary>Makes the record's owner hold <paramref name="record"/> and saves every member of it.</summary>
+    public void StoreRecord(DataField record)
+    {
+        CreateGameData().Data = record;
+        SaveGameData.SaveAllData();
+    }
+
     /// <summary>The file the store uses for a key on this session's device.</summary>
     public string PathOf(eData key) =>
         Path.Combine(Folder, SaveUtility<int>.ByteString(SaveUtility<int>.ToByte(key.ToString())) + ".dat");
