@@ -6,6 +6,7 @@ public static class ScreenLayouts
     public static void RegisterAll()
     {
         SettingPopupLayout.Register();
+        LeaderBoardPopupLayout.Register();
         BuyHelperPopupLayout.Register();
         TutorialPopupLayout.Register();
         LabelPopupLayout.Register();
