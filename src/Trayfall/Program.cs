@@ -17,15 +17,11 @@ public static class Program
             return Refuse(error!);
         }
 
+        // The commands that only read come first: they take no lock, so they also work beside a running game.
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
-        }
-
-        if (options.ResetData)
-        {
-            return ProgressReset.Run(options.DataDirectory, options.AssumeYes, Console.In, Console.Out);
         }
 
         if (options.ShowRemote)
@@ -38,34 +34,52 @@ public static class Program
             return Refuse($"there is no demo '{demo}' (demos: {string.Join(", ", DemoCatalog.Names)})");
         }
 
+        Verbosity.KeepLog = options.Verbose;
+        try
+        {
+            return Run(options);
+        }
+        catch (DataFolderException exception)
+        {
+            return Fail(exception.Message);
+        }
+    }
+
+    /// <summary>The commands that hold the data folder: each finds it unusable or taken before it does anything else.</summary>
+    private static int Run(LaunchOptions options)
+    {
+        if (options.ResetData)
+        {
+            return ProgressReset.Run(options.DataDirectory, options.AssumeYes, Console.In, Console.Out);
+        }
+
         if (AdsRig.CheckDeployment() is { } problem)
         {
             return Fail(problem);
         }
 
-        Verbosity.KeepLog = options.Verbose;
         if (options.Bench)
         {
             return BenchmarkSuite.Run(Console.Out);
         }
 
-        return options.Demo is null ? Run(options) : RunDemo(options);
+        return options.Demo is { } demo && DemoCatalog.NeedsOwnFolder(demo) ? StartInOwnFolder(options) : Start(options);
     }
 
-    private static int Run(LaunchOptions options) => options.Headless ? RunHeadless(options) : RunWindowed(options);
+    private static int Start(LaunchOptions options) => options.Headless ? RunHeadless(options) : RunWindowed(options);
 
-    /// <summary>A demonstration keeps its files in a folder of its own, so that it never touches the player's progress.</summary>
-    private static int RunDemo(LaunchOptions options)
+    /// <summary>A run in a data folder of its own (unless one is named), so that it never touches the player's progress.</summary>
+    private static int StartInOwnFolder(LaunchOptions options)
     {
         if (options.DataDirectory is not null)
         {
-            return Run(options);
+            return Start(options);
         }
 
         var folder = Directory.CreateTempSubdirectory("trayfall-demo-");
         try
         {
-            return Run(options with { DataDirectory = folder.FullName });
+            return Start(options with { DataDirectory = folder.FullName });
         }
         finally
         {
@@ -73,17 +87,17 @@ public static class Program
         }
     }
 
-    private static int Fail(string error)
-    {
-        Console.Error.WriteLine($"Trayfall: {error}");
-        return 1;
-    }
-
     private static int Refuse(string error)
     {
         Console.Error.WriteLine($"Trayfall: {error}");
         Console.Error.WriteLine(LaunchOptions.Usage);
         return 2;
+    }
+
+    private static int Fail(string error)
+    {
+        Console.Error.WriteLine($"Trayfall: {error}");
+        return 1;
     }
 
     private static int RunWindowed(LaunchOptions options)
@@ -94,10 +108,9 @@ public static class Program
             var size = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
             host = new WindowHost(new WindowHostOptions { DataDirectory = options.DataDirectory, Width = size.Width, Height = size.Height });
         }
-        catch (InvalidOperationException exception)
+        catch (WindowUnavailableException exception)
         {
-            Console.Error.WriteLine($"Trayfall: {exception.Message} (--headless runs without one)");
-            return 1;
+            return Fail($"cannot open a window: {exception.Message}; --headless runs without one");
         }
 
         using (host)
@@ -106,7 +119,7 @@ public static class Program
             host.Run(options.Frames, options.ScreenshotPath);
         }
 
-        return 0;
+        return host.ScreenshotProblem is { } problem ? Fail($"the screenshot cannot be saved to {options.ScreenshotPath}: {problem}") : 0;
     }
 
     private static int RunHeadless(LaunchOptions options)

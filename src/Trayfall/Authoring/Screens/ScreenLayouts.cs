@@ -6,6 +6,10 @@ public static class ScreenLayouts
     public static void RegisterAll()
     {
         SettingPopupLayout.Register();
+        LeaderBoardPopupLayout.Register();
+        BuyHelperPopupLayout.Register();
+        TutorialPopupLayout.Register();
+        LabelPopupLayout.Register();
         HouseAdvertLayouts.Register();
         ConsentFormLayout.Register();
         FakeAdvertLayouts.Register();
