@@ -71,7 +71,7 @@ public sealed partial class AdmobManager
         {
             RequestInterstitial();
             interStep = 0;
-            StartRoutine(FinishAfterClose());
+            StartRoutine(FinishAfterClose(TakeInterFinish()));
         });
         ad.OnAdFullScreenContentFailed += _ => OnMainThread(() =>
         {
@@ -86,17 +86,20 @@ public sealed partial class AdmobManager
     private void InterFailureStep() =>
         RetryLoad(ref interStep, AdUnitIds.GroupCount(interstitialId, interstitialIdDefault), delayUnitInterSeconds, delaySetInterSeconds, RequestInterstitial);
 
-    private IEnumerator FinishAfterClose()
+    /// <summary>The completion of the advert that closed, called after the pause even if another request comes meanwhile.</summary>
+    private IEnumerator FinishAfterClose(Action? finish)
     {
         yield return waitForSecondsRealtime;
-        FinishInter();
+        finish?.Invoke();
     }
 
     /// <summary>Calls the waiting completion, at most once.</summary>
-    private void FinishInter()
+    private void FinishInter() => TakeInterFinish()?.Invoke();
+
+    private Action? TakeInterFinish()
     {
         var finish = onInterFinish;
         onInterFinish = null;
-        finish?.Invoke();
+        return finish;
     }
 }

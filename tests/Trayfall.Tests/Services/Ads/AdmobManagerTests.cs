@@ -75,6 +75,30 @@ public sealed class AdmobManagerTests
     }
 
     [Fact]
+    public void A_request_shown_in_the_pause_after_an_earlier_close_is_answered_when_its_own_advert_closes()
+    {
+        using var session = AdvertSession.Start(level: 5);
+        var first = session.Client.Interstitials[^1];
+        var (earlier, later) = (0, 0);
+        session.Api.ShowFull(() => earlier++);
+        session.Host.Step();
+        first.Close();
+        session.Host.Step();
+
+        session.Api.ShowFull(() => later++);
+        session.Host.Step();
+        var second = session.Client.Interstitials[^1];
+        session.Host.Advance(0.7f);
+        var afterTheFirstPause = (earlier, later);
+        second.Close();
+        session.Host.Advance(0.7f);
+
+        Assert.Equal(1, second.Shows);
+        Assert.Equal((1, 0), afterTheFirstPause);
+        Assert.Equal((1, 1), (earlier, later));
+    }
+
+    [Fact]
     public void A_rewarded_request_with_nothing_loaded_answers_nothing_and_schedules_a_load()
     {
         using var session = AdvertSession.Start(level: 5, configure: remote => remote.dataRemoteDF = new DataRemote { delaySetReward = 10 });
