@@ -1,6 +1,7 @@
 namespace Trayfall.Services.Ads.Consent;
 
 using System.Collections;
+using Trayfall.Engine.Core;
 using Trayfall.Framework.Events;
 using Trayfall.GameData;
 using Trayfall.Services.Ads.Local;
@@ -40,7 +41,7 @@ public sealed class LocalConsentService(LocalAdvertService adverts, AdvertStage 
 
     private IEnumerator ShowWhenAllowed(Action<FormError?> onDismissed)
     {
-        yield return new Trayfall.Engine.Core.WaitUntil(formMayShow);
+        yield return new WaitUntil(formMayShow);
         var form = stage.ShowConsentForm();
         form.Answered += accepted =>
         {
