@@ -4,6 +4,7 @@ using System.Numerics;
 using Trayfall.Authoring.Theme;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
+using Trayfall.Framework.Canvas;
 using Trayfall.Gameplay;
 using Trayfall.Gameplay.Helps;
 
@@ -19,6 +20,9 @@ public static class HelpButtonsLayout
     private const float CentreY = 170f;
 
     private const float Spacing = 220f;
+
+    /// <summary>From the middle of the landscape tray to the edge of the nearest button: past the tray's eighth slot.</summary>
+    private const float LandscapeTrayGap = 525f;
     private const float LipDepth = 14f;
 
     /// <summary>The helps in their order on the screen (the level's Push tutorial looks for Push second), with the level each unlocks at.</summary>
@@ -32,15 +36,26 @@ public static class HelpButtonsLayout
 
     private static readonly Color Veil = Color.FromHex("#F2F4FF").WithAlpha(0.72f);
 
-    public static void Build(RectTransform column, GamePlayMenu menu)
+    /// <summary>The row under the tray; in a landscape window two buttons stand on each side of the tray instead.</summary>
+    public static void Build(RectTransform column, GamePlayMenu menu, OrientationLayout landscape)
     {
         var row = Look.Element(column, "Helps").At(Anchor.Bottom, 0f, CentreY, Spacing * Helps.Length, ButtonSize, Anchor.Center);
+        landscape.Add(row, rect => rect.At(Anchor.Bottom, 0f, TrayLayout.LandscapeCentreY, Spacing * Helps.Length, ButtonSize, Anchor.Center));
         for (var i = 0; i < Helps.Length; i++)
         {
             var (help, unlockLevel) = Helps[i];
             var x = (i - (Helps.Length - 1) / 2f) * Spacing;
-            menu._listBoosterHandlers.Add(HelpButton(row, help, unlockLevel, x));
+            var handler = HelpButton(row, help, unlockLevel, x);
+            landscape.Add(handler.Rect(), rect => rect.At(Anchor.Center, BesideTheTray(i), 0f, ButtonSize, ButtonSize));
+            menu._listBoosterHandlers.Add(handler);
         }
+    }
+
+    /// <summary>Where a button stands beside the landscape tray: the first two to its left, the others to its right, clear of its eighth slot.</summary>
+    private static float BesideTheTray(int index)
+    {
+        var fromTray = LandscapeTrayGap + ButtonSize / 2f + (index is 0 or 3 ? Spacing : 0f);
+        return index < Helps.Length / 2 ? -fromTray : fromTray;
     }
 
     private static HelpInGameHandler HelpButton(RectTransform row, TypeHelp help, int unlockLevel, float x)

@@ -41,6 +41,7 @@ public static class SplashScene
         camera.ClearColor = Palette.SkyBottom;
 
         var canvas = Look.Canvas("Title Canvas");
+        ScreenFitting.FollowDevice(canvas);
         Look.Backdrop(canvas).RaycastTarget = false;
         var title = Look.BoldLabel(canvas, "Trayfall", TypeScale.Display, Palette.Ribbon.Outline, name: "Title");
         title.Rect().At(Anchor.Center, 0f, 140f, 1000f, 220f);
