@@ -15,7 +15,7 @@ using Trayfall.Time;
 
 /// <summary>
 /// The first scene: the long-lived managers' object (which loads the player's record, starts the analytics and the
-/// remote configuration, and starts the music), a camera and the title.
+/// remote configuration, starts the music and watches the network and the game's version), a camera and the title.
 /// </summary>
 public static class SplashScene
 {
@@ -36,6 +36,7 @@ public static class SplashScene
         managers.AddComponent<PoolingManager>();
         AudioRig.Build(managers);
         managers.AddComponent<PlayMusicOnStart>();
+        ConnectivityRig.Build(managers);
 
         var camera = new Node("Main Camera").AddComponent<Camera>();
         camera.ClearColor = Palette.SkyBottom;
