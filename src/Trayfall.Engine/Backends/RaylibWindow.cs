@@ -108,7 +108,8 @@ internal sealed class RaylibWindow : IDesktopWindow, IDisposable
                 continue;
             }
 
-            if (IsKeyPressed(raylibKey) || IsKeyPressedRepeat(raylibKey))
+            // A held key repeats for editing text; the back key held down is one press.
+            if (IsKeyPressed(raylibKey) || (key != Key.Escape && IsKeyPressedRepeat(raylibKey)))
             {
                 pressed.Add(key);
             }
