@@ -49,8 +49,9 @@ internal sealed class RaylibWindow : IDesktopWindow, IDisposable
     private static bool AltHeld => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
 
     /// <summary>
-    /// Opens the window, no smaller than the smallest window the game lays out and no larger than the screen; throws <see cref="WindowUnavailableException"/> when there is no
-    /// display or no OpenGL 3.3 context, before anything is drawn.
+    /// Opens the window, no smaller than the smallest window the game lays out and no larger than the screen; throws
+    /// <see cref="WindowUnavailableException"/> when there is no display or no OpenGL 3.3 context, before anything is
+    /// drawn.
     /// </summary>
     public static RaylibWindow Open(int width, int height, string title)
     {
