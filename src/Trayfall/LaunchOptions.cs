@@ -17,7 +17,7 @@ public sealed record LaunchOptions
           --headless          run without a window or sound
           --demo NAME         show one part of the game on its own
           --level N           play level N, 1 to 1000000 (it becomes your current level); with --demo pile,
-                              the pile shown
+                              the pile shown; with --demo leaderboard or settings, the player's level
           --autoplay          a bot plays the levels; with --headless it plays one and exits (0 won, 1 lost)
           --bench             measure the game's speed and memory and print the figures
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)

@@ -29,8 +29,11 @@ public sealed class GameData : SingletonComponent<GameData>
     /// <summary>What is about to be played; not stored.</summary>
     public GameModeData GameModeData { get; } = new();
 
-    /// <summary>The rankings told about a change of country and brought up to date after loading; none until the leaderboard is wired in.</summary>
-    public IPlayerRankings? Rankings { get; set; }
+    /// <summary>
+    /// The rankings told about a change of country and brought up to date after loading: the leaderboard's, unless
+    /// replaced before the record loads (tests of the record alone set none).
+    /// </summary>
+    public IPlayerRankings? Rankings { get; set; } = new LeaderBoardRankings();
 
     public int CoinFake { get; set; }
 

@@ -24,6 +24,8 @@ internal sealed class StoreSession : IDisposable
 
     public string Folder { get; }
 
+    public HeadlessHost Host => _host;
+
     public string[] SaveFiles => Directory.GetFiles(Folder, "*.dat");
 
     /// <summary>Creates the record's owner as start-up does; it loads the record while it is created.</summary>
