@@ -9,7 +9,7 @@ public sealed class ResolutionInfor
     /// <summary>The aspect the row is for: the long side of the screen divided by the short side.</summary>
     public float AspectCam;
 
-    /// <summary>The size of an orthographic camera (half the height it shows), for the scenes that have one.</summary>
+    /// <summary>The size an orthographic camera would take (half the height it shows); authored with the row, though the engine's cameras are all perspective.</summary>
     public float CamSize;
 
     /// <summary>A perspective camera's vertical field of view in degrees.</summary>
