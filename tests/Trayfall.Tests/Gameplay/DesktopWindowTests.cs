@@ -64,7 +64,7 @@ public sealed class DesktopWindowTests
         session.Host.Step();
         session.Host.Advance(1f);
         Assert.True(CanvasManager.Instance!.IsShowing(eUIName.SettingPopup), "Escape did not open the pause screen");
-        Assert.True(Record(session).LevelData.CanLoad, "pausing keeps the level in play, as the pause button does");
+        Assert.True(Record.LevelData.CanLoad, "pausing keeps the level in play, as the pause button does");
 
         session.Host.PressKey(Key.Escape);
         session.Host.Step();
@@ -108,7 +108,7 @@ public sealed class DesktopWindowTests
 
         Assert.True(veil.ActiveInHierarchy, "the veil does not show");
         Assert.Equal(timeLeft, session.Level.TimeRemaining);
-        Assert.True(Record(session).LevelData.CanLoad, "the level in play is kept when the window loses focus");
+        Assert.True(Record.LevelData.CanLoad, "the level in play is kept when the window loses focus");
 
         session.Host.SetFocus(true);
         session.Host.Advance(2f);
@@ -117,7 +117,7 @@ public sealed class DesktopWindowTests
         Assert.InRange(session.Level.TimeRemaining, timeLeft - 2.1f, timeLeft - 1.9f);
     }
 
-    private static Trayfall.GameData.GameData Record(LevelSession session) => Trayfall.GameData.GameData.Instance!;
+    private static Trayfall.GameData.GameData Record => Trayfall.GameData.GameData.Instance!;
 
     private static bool OnScreen(Vector2 point) => point.X >= 0f && point.X <= Screen.Width && point.Y >= 0f && point.Y <= Screen.Height;
 
