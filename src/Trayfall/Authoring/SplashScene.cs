@@ -15,7 +15,8 @@ using Trayfall.Time;
 
 /// <summary>
 /// The first scene: the long-lived managers' object (which loads the player's record, starts the analytics, the
-/// remote configuration and the advert side, and starts the music), a camera and the title.
+/// remote configuration and the advert side, starts the music and watches the network and the game's version), a
+/// camera and the title.
 /// </summary>
 public static class SplashScene
 {
@@ -40,11 +41,13 @@ public static class SplashScene
         managers.AddComponent<PoolingManager>();
         AudioRig.Build(managers);
         managers.AddComponent<PlayMusicOnStart>();
+        ConnectivityRig.Build(managers);
 
         var camera = new Node("Main Camera").AddComponent<Camera>();
         camera.ClearColor = Palette.SkyBottom;
 
         var canvas = Look.Canvas("Title Canvas");
+        ScreenFitting.FollowDevice(canvas);
         Look.Backdrop(canvas).RaycastTarget = false;
         var title = Look.BoldLabel(canvas, "Trayfall", TypeScale.Display, Palette.Ribbon.Outline, name: "Title");
         title.Rect().At(Anchor.Center, 0f, 140f, 1000f, 220f);

@@ -4,6 +4,7 @@ using System.Numerics;
 using Trayfall.Authoring;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
+using Trayfall.Engine.Platform;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay;
@@ -63,6 +64,9 @@ public sealed class LevelSession : IDisposable
             ScreenHeight = size.Height,
         });
         var session = new LevelSession(host);
+
+        // Levels are played online, whatever the machine running the tests has; a test that wants otherwise says so.
+        Network.Probe = () => NetworkReachability.ReachableViaLocalAreaNetwork;
         SceneCatalog.RegisterAll();
         SceneManager.SceneLoaded += (scene, _) =>
         {

@@ -182,7 +182,7 @@ public sealed class API : SingletonComponent<API>
         return settings;
     }
 
-    public bool HasTurnOffInternet() => !NetworkReachability.IsReachable;
+    public bool HasTurnOffInternet() => Network.Reachability == NetworkReachability.NotReachable;
 
     /// <summary>This program is the released game, never the development host.</summary>
     public bool IsEditor() => false;

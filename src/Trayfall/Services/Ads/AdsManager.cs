@@ -5,6 +5,7 @@ using Trayfall.Engine.Audio;
 using Trayfall.Engine.Core;
 using Trayfall.Services.Analytics;
 using Trayfall.Services.Remote;
+using Trayfall.Time;
 using static Trayfall.Services.Analytics.AnalyticID;
 
 /// <summary>The log levels of an adapter's own messages.</summary>
@@ -150,7 +151,7 @@ public class AdsManager : Component
     public void RewardAdImpressionEvent()
     {
         AudioListener.Volume = 0f;
-        currentTimescale = Time.TimeScale;
+        currentTimescale = GameTimeScale.Current;
         Both("Reward_Impression", "Ads_Impression", limitedFirst: true);
         TrackReward(MonetizationState.show_success);
     }
@@ -158,7 +159,7 @@ public class AdsManager : Component
     public void RewardAdCloseEvent()
     {
         AudioListener.Volume = 1f;
-        Time.TimeScale = currentTimescale;
+        GameTimeScale.Set(currentTimescale);
         StartRoutine(AnswerRewardAfterClose());
         LoadRewardAd();
         Tracking?.CloseAdsEvent();
@@ -194,7 +195,7 @@ public class AdsManager : Component
 
     public void InterAdImpressionEvent()
     {
-        currentTimescale = Time.TimeScale;
+        currentTimescale = GameTimeScale.Current;
         AudioListener.Volume = 0f;
         retryAttemptInter = 0;
         ResetTimeShowInterstitial();
@@ -206,7 +207,7 @@ public class AdsManager : Component
     {
         Tracking?.CloseAdsEvent();
         AudioListener.Volume = 1f;
-        Time.TimeScale = currentTimescale;
+        GameTimeScale.Set(currentTimescale);
         LoadInterstitial();
         mInterstitialAdCallback?.Invoke(true);
         TrackInter(MonetizationState.close);

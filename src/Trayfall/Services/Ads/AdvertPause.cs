@@ -1,7 +1,7 @@
 namespace Trayfall.Services.Ads;
 
 using Trayfall.Engine.Audio;
-using Trayfall.Engine.Core;
+using Trayfall.Time;
 
 /// <summary>
 /// The game standing still and silent while something covers it whole (a full-screen advert, the consent form):
@@ -24,11 +24,11 @@ public sealed class AdvertPause
         }
 
         _paused = true;
-        SavedTimeScale = Time.TimeScale;
+        SavedTimeScale = GameTimeScale.Current;
         if (stopGame)
         {
             AudioListener.Volume = 0f;
-            Time.TimeScale = 0f;
+            GameTimeScale.Set(0f);
         }
     }
 
@@ -41,6 +41,6 @@ public sealed class AdvertPause
 
         _paused = false;
         AudioListener.Volume = 1f;
-        Time.TimeScale = SavedTimeScale;
+        GameTimeScale.Set(SavedTimeScale);
     }
 }
