@@ -10,11 +10,13 @@ using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay;
 using Trayfall.Gameplay.Helps;
 using Trayfall.GameData;
+using Trayfall.Services.Remote;
 
 /// <summary>
 /// The real level scene in a headless host, started as the executable starts it: the splash's managers, then the
 /// level at the chosen number. The player has answered the advert consent already (so its form never covers the
-/// level). It records the level's victory and loss events.
+/// level), and the bottom banner shows only where a test asks for it: it comes on the advert service's own time
+/// and lifts the screen to make room when it does. It records the level's victory and loss events.
 /// </summary>
 public sealed class LevelSession : IDisposable
 {
@@ -36,9 +38,10 @@ public sealed class LevelSession : IDisposable
 
     /// <summary>Starts the level and waits until play has begun (the pile has landed).</summary>
     /// <param name="beforeLevel">Runs once the player's record and the configuration are loaded, before the level is set up.</param>
-    public static LevelSession Start(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f, (int Width, int Height)? screenSize = null)
+    /// <param name="banner">Whether the bottom banner shows from its level on, as in the game.</param>
+    public static LevelSession Start(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f, (int Width, int Height)? screenSize = null, bool banner = false)
     {
-        var session = Open(level, dataDirectory, beforeLevel, frameDeltaTime, screenSize);
+        var session = Open(level, dataDirectory, beforeLevel, frameDeltaTime, screenSize, banner);
         try
         {
             session.WaitUntilPlaying();
@@ -53,7 +56,7 @@ public sealed class LevelSession : IDisposable
     }
 
     /// <summary>Starts the level without waiting for it.</summary>
-    public static LevelSession Open(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f, (int Width, int Height)? screenSize = null)
+    public static LevelSession Open(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f, (int Width, int Height)? screenSize = null, bool banner = false)
     {
         var size = screenSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
         var host = new HeadlessHost(new HeadlessHostOptions
@@ -73,6 +76,11 @@ public sealed class LevelSession : IDisposable
             if (scene.Name == SceneNames.Splash)
             {
                 GameData.Instance!.GDPRShowed = true;
+                if (!banner)
+                {
+                    GameRemote.Instance!.startBanner = int.MaxValue;
+                }
+
                 beforeLevel?.Invoke();
             }
         };

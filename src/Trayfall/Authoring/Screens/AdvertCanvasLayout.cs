@@ -17,6 +17,7 @@ public static class AdvertCanvasLayout
     {
         var canvas = Look.Canvas("Adverts Canvas");
         canvas.Node.GetComponent<Canvas>()!.SortingLayerName = Layer;
+        ScreenFitting.FollowDevice(canvas);
         canvas.Node.SetParent(managers, worldPositionStays: false);
         canvas.Node.SetAsFirstSibling();
         return canvas;

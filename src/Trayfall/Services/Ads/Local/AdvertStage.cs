@@ -3,6 +3,7 @@ namespace Trayfall.Services.Ads.Local;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
 using Trayfall.Engine.UI;
+using Trayfall.Framework.Events;
 using Trayfall.Services.Ads.Korvan;
 
 /// <summary>
@@ -36,6 +37,7 @@ public sealed class AdvertStage(Node canvas, LocalAdvertSettings settings)
         _poster.Show(Sprite.Load(picture), seconds, onEarned, onClosed);
     }
 
+    /// <summary>Shows or hides the banner and, when that changes, tells the screens (<c>BannerShowing</c>), so that they make room for it.</summary>
     public void ShowBanner(bool shown)
     {
         if (!shown && _banner is null)
@@ -43,8 +45,13 @@ public sealed class AdvertStage(Node canvas, LocalAdvertSettings settings)
             return;
         }
 
+        var wasShown = ShownBanner is not null;
         _banner ??= Make<HouseBannerScreen>(BannerPath);
         _banner.Show(shown, Sprite.Load(settings.bannerPicture), settings.bannerHeight);
+        if (shown != wasShown)
+        {
+            EventDispatcher.PostEvent(EventID.BannerShowing, null, [shown]);
+        }
     }
 
     public GDPRPopup ShowConsentForm()
