@@ -1,6 +1,7 @@
 namespace Trayfall;
 
 using System.Globalization;
+using Trayfall.GameData;
 
 /// <summary>The command line of the game.</summary>
 public sealed record LaunchOptions
@@ -9,11 +10,14 @@ public sealed record LaunchOptions
         Usage: Trayfall [options]
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG (needs a window)
-          --size WxH          the window's (or the headless screen's) size in pixels, such as 720x1280
+          --size WxH          the window's (or the headless screen's) size in pixels, such as 720x1280; a
+                              window is no smaller than 360x640 and shrunk to fit a smaller screen (without
+                              --size it opens as you left it: size, position, full screen; F11 switches)
           --data-dir DIR      keep the player's files in DIR (default: the per-user data folder)
           --headless          run without a window or sound
           --demo NAME         show one part of the game on its own
-          --level N           play level N (it becomes your current level); with --demo pile, the pile shown
+          --level N           play level N, 1 to 1000000 (it becomes your current level); with --demo pile,
+                              the pile shown; with --demo leaderboard or settings, the player's level
           --autoplay          a bot plays the levels; with --headless it plays one and exits (0 won, 1 lost)
           --bench [NAME]      measure the game's speed and memory and print the figures (only the
                               measurements whose name holds NAME, when given)
@@ -21,8 +25,9 @@ public sealed record LaunchOptions
           --bench-moment NAME with --frame-stats: time the 3 s after a moment of the level on their own, then
                               quit (settings: the pause button pressed 10 s into play; won: the level won)
           --check-redraw      compare each frame that draws the world in part with a whole drawing (slow)
-          --reset-data        delete the saved progress, after asking, and quit
+          --reset-data        delete the saved progress (and the damaged files set aside), after asking, and quit
           --show-remote       print the remote configuration values a run uses, and quit
+          --verbose           keep the log on for the whole run (it goes quiet once the adverts start)
           --yes               with --reset-data: delete without asking
           --help              show this help
         """;
@@ -59,6 +64,9 @@ public sealed record LaunchOptions
 
     public bool ShowRemote { get; init; }
 
+    /// <summary>Keep the engine's log on for the whole run.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The player has already agreed to what would otherwise be asked.</summary>
     public bool AssumeYes { get; init; }
 
@@ -76,10 +84,10 @@ public sealed record LaunchOptions
                 "--frames" => options with { Frames = reader.PositiveNumber(arg) },
                 "--screenshot" => options with { ScreenshotPath = reader.Value(arg) },
                 "--size" => options with { Size = reader.Size(arg) },
-                "--data-dir" => options with { DataDirectory = reader.Value(arg) },
+                "--data-dir" => options with { DataDirectory = reader.Name(arg, "a folder") },
                 "--headless" => options with { Headless = true },
                 "--demo" => options with { Demo = reader.Value(arg) },
-                "--level" => options with { Level = reader.PositiveNumber(arg) },
+                "--level" => options with { Level = reader.NumberBetween(arg, LevelRange.First, LevelRange.Last) },
                 "--autoplay" => options with { AutoPlay = true },
                 "--bench" => options with { Bench = true, BenchOnly = reader.OptionalValue() },
                 "--frame-stats" => options with { FrameStats = true },
@@ -87,6 +95,7 @@ public sealed record LaunchOptions
                 "--check-redraw" => options with { CheckRedraw = true },
                 "--reset-data" => options with { ResetData = true },
                 "--show-remote" => options with { ShowRemote = true },
+                "--verbose" => options with { Verbose = true },
                 "--yes" => options with { AssumeYes = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => reader.Fail(options, $"unknown option '{arg}'"),
@@ -143,9 +152,33 @@ public sealed record LaunchOptions
             return text;
         }
 
+        /// <summary>A value that names something, so it may not be empty or only blanks.</summary>
+        public string Name(string option, string what)
+        {
+            var text = Value(option);
+            if (string.IsNullOrWhiteSpace(text))
+            {
+                Error ??= $"{option} needs {what}";
+            }
+
+            return text;
+        }
+
         /// <summary>The next argument when it is a value rather than an option, or null.</summary>
         public string? OptionalValue() =>
             _next < args.Count && !args[_next].StartsWith("--", StringComparison.Ordinal) ? args[_next++] : null;
+
+        public int NumberBetween(string option, int first, int last)
+        {
+            var text = Value(option);
+            if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= first && number <= last)
+            {
+                return number;
+            }
+
+            Error ??= $"{option} must be between {first} and {last}";
+            return 0;
+        }
 
         public int PositiveNumber(string option)
         {

@@ -5,10 +5,10 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Options_with_values_are_read()
     {
-        var options = LaunchOptions.Parse(["--frames", "120", "--screenshot", "out.png", "--data-dir", "saves", "--demo", "pile", "--level", "7", "--frame-stats", "--size", "1280x720"], out var error);
+        var options = LaunchOptions.Parse(["--frames", "120", "--screenshot", "out.png", "--data-dir", "saves", "--demo", "pile", "--level", "7", "--frame-stats", "--size", "1280x720", "--verbose"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new LaunchOptions { Frames = 120, ScreenshotPath = "out.png", DataDirectory = "saves", Demo = "pile", Level = 7, FrameStats = true, Size = (1280, 720) }, options);
+        Assert.Equal(new LaunchOptions { Frames = 120, ScreenshotPath = "out.png", DataDirectory = "saves", Demo = "pile", Level = 7, FrameStats = true, Size = (1280, 720), Verbose = true }, options);
     }
 
     [Theory]
@@ -24,6 +24,12 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--size", "-5x10" }, "--size needs a size such as 720x1280")]
     [InlineData(new[] { "--frame-stats", "--bench-moment", "lunch" }, "--bench-moment needs one of: settings, won")]
     [InlineData(new[] { "--bench-moment", "won" }, "--bench-moment only goes with --frame-stats")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--data-dir", "  " }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--level", "0" }, "--level must be between 1 and 1000000")]
+    [InlineData(new[] { "--level", "1000001" }, "--level must be between 1 and 1000000")]
+    [InlineData(new[] { "--level", "2147483648" }, "--level must be between 1 and 1000000")]
+    [InlineData(new[] { "--level", "-3" }, "--level must be between 1 and 1000000")]
     public void A_mistake_is_reported_in_one_line(string[] args, string expected)
     {
         var options = LaunchOptions.Parse(args, out var error);
@@ -65,9 +71,23 @@ public sealed class LaunchOptionsTests
         Assert.Equal(new LaunchOptions { FrameStats = true, BenchMoment = "settings", CheckRedraw = true }, options);
     }
 
+    [Theory]
+    [InlineData("1", 1)]
+    [InlineData("1000000", 1_000_000)]
+    public void A_level_from_1_to_1000000_is_taken(string level, int expected)
+    {
+        Assert.Equal(expected, LaunchOptions.Parse(["--level", level], out _)!.Level);
+    }
+
     [Fact]
     public void A_bad_option_exits_with_code_2()
     {
         Assert.Equal(2, Program.Main(["--no-such-option"]));
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_a_bad_option()
+    {
+        Assert.Equal(2, Program.Main(["--headless", "--data-dir", ""]));
     }
 }

@@ -22,25 +22,56 @@ public sealed record WindowHostOptions
 
     /// <summary>Draws every frame that draws the world in part a second time whole, compares them and prints the result at the end.</summary>
     public bool CheckRedraw { get; init; }
+
+    /// <summary>
+    /// Opens the window where the player left it last time (size, position, full screen), when the stored settings
+    /// hold that; <see cref="Width"/> and <see cref="Height"/> are then the size of a first start only.
+    /// </summary>
+    public bool RestorePlacement { get; init; }
 }
 
 /// <summary>
 /// Runs the game in a resizable desktop window: each frame polls input, runs the frame loop, draws the
-/// scene and the interface canvases, and reports focus changes to every component.
+/// scene and the interface canvases, and reports focus changes to every component. The player can switch full
+/// screen with F11 or Alt+Enter; the window's placement is kept for the next start.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private readonly RaylibWindow _window;
+    private readonly WindowKeeper _keeper;
     private bool _disposed;
 
+    /// <summary>
+    /// Takes the data folder, then opens the window; throws <see cref="DataFolderException"/> or
+    /// <see cref="WindowUnavailableException"/>, with nothing left open, when either cannot be had.
+    /// </summary>
     public WindowHost(WindowHostOptions? options = null)
     {
         options ??= new WindowHostOptions();
         HostSession.Open(options.DataDirectory, options.Width, options.Height, headless: false);
-        _window = RaylibWindow.Open(options.Width, options.Height, options.Title);
+        var stored = options.RestorePlacement ? WindowPlacement.Load() : null;
+        try
+        {
+            _window = RaylibWindow.Open(stored?.Width ?? options.Width, stored?.Height ?? options.Height, options.Title);
+        }
+        catch (WindowUnavailableException)
+        {
+            HostSession.Close();
+            throw;
+        }
+
         _window.Graphics3D.CheckRedraw = options.CheckRedraw;
+        _keeper = new WindowKeeper(_window, stored);
+        if (stored is { } placement)
+        {
+            _keeper.Restore(placement);
+        }
+
         AudioOutput.DeviceOpener = RaylibAudioDevice.TryOpen;
     }
+
+    /// <summary>Why the screenshot asked of <see cref="Run"/> could not be saved; null when it was, or none was asked.</summary>
+    public string? ScreenshotProblem { get; private set; }
 
     /// <summary>
     /// Runs until the window is closed, the game quits, or <paramref name="frameLimit"/> frames have run;
@@ -52,6 +83,7 @@ public sealed class WindowHost : IDisposable
         while (!_window.CloseRequested && !Application.QuitRequested && (frameLimit is null || frames < frameLimit))
         {
             _window.ApplyTargetFrameRate(Time.TargetFrameRate);
+            _keeper.Update();
             Screen.Resize(_window.Width, _window.Height);
             FrameLoop.NotifyFocus(_window.IsFocused);
             var start = Stopwatch.GetTimestamp();
@@ -64,6 +96,7 @@ public sealed class WindowHost : IDisposable
 
         // Closing the window is the desktop's way of leaving the game: tell the game as a phone would.
         FrameLoop.NotifyFocus(false);
+        _keeper.StoreIfChanged();
         if (_window.Graphics3D.CheckRedraw)
         {
             var (checkedFrames, worst) = _window.Graphics3D.RedrawCheck;
@@ -97,7 +130,7 @@ public sealed class WindowHost : IDisposable
         _window.ShowHandCursor(EventSystem.IsPointerOverControl);
         if (screenshotPath is not null)
         {
-            _window.SaveScreenshot(screenshotPath);
+            ScreenshotProblem = _window.SaveScreenshot(screenshotPath);
         }
 
         var ui = FrameSplit.MillisecondsSince(start);

@@ -1,10 +1,17 @@
 namespace Trayfall.Authoring.Screens;
 
-/// <summary>Registers the layout of every screen under the resource path "CanvasPrefTable" names for it.</summary>
+/// <summary>Registers the layout of every screen under the resource path "CanvasPrefTable" names for it, and the adverts' screens under theirs.</summary>
 public static class ScreenLayouts
 {
     public static void RegisterAll()
     {
         SettingPopupLayout.Register();
+        LeaderBoardPopupLayout.Register();
+        BuyHelperPopupLayout.Register();
+        TutorialPopupLayout.Register();
+        LabelPopupLayout.Register();
+        HouseAdvertLayouts.Register();
+        ConsentFormLayout.Register();
+        FakeAdvertLayouts.Register();
     }
 }

@@ -5,13 +5,17 @@ using System.Numerics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Input;
 using Trayfall.Engine.Platform;
+using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Pointer;
+using Trayfall.Framework.Canvas;
+using Trayfall.Services.Ads.Korvan;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
 /// <summary>
 /// A bot that plays the level by tapping tiles as a good player would: it completes the tray's pairs first, then
-/// builds on singles, and never fills the tray with kinds it cannot finish. When <see cref="QuitWhenOver"/> is set
-/// it prints one line about the level and quits with 0 after a win and 1 after a loss.
+/// builds on singles, and never fills the tray with kinds it cannot finish. It follows the tutorials' demanded
+/// presses and uses a help (buying units when it has the coins) where a pick would fill the tray. When
+/// <see cref="QuitWhenOver"/> is set it prints one line about the level and quits with 0 after a win and 1 after a loss.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -47,6 +51,12 @@ public sealed class AutoPlayer : Component
 
     protected override void Update()
     {
+        if (SceneManager.FindActiveComponent<GDPRPopup>() is { } consentForm)
+        {
+            Answer(consentForm);
+            return;
+        }
+
         if (GameController.Instance is not { } level)
         {
             return;
@@ -58,27 +68,66 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (!level.CanCheckGameplay || !level.SpawnDone || SyntheticPointer.IsBusy || Time.Elapsed < Math.Max(_nextTapAt, _nextLookAt))
+        if (!level.SpawnDone || SyntheticPointer.IsBusy || Time.Elapsed < Math.Max(_nextTapAt, _nextLookAt))
         {
             return;
         }
 
-        var takeRisks = Time.Elapsed - _nextTapAt > PatienceSeconds;
-        if (TilePicker.Choose(level, TapPoints(level), takeRisks) is { } point)
+        if (HelpPicker.PopupAnswer() is { } answer)
         {
-            SyntheticPointer.Tap(point);
-            _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+            TapControl(answer);
         }
-        else
+        else if (level.CanCheckGameplay)
+        {
+            Play(level);
+        }
+    }
+
+    /// <summary>
+    /// The next move of play: Freeze when the clock is nearly out, else the tile <see cref="TilePicker"/> chooses,
+    /// unless that pick would fill the tray without a triple and a help can make room instead.
+    /// </summary>
+    private void Play(GameController level)
+    {
+        var buttons = GamePlayMenu.Instance?.ListBoosterHandlers ?? [];
+        if (HelpPicker.ToHoldTheClock(level, buttons) is { } freeze)
+        {
+            TapControl(freeze.UseBtn);
+            return;
+        }
+
+        var takeRisks = Time.Elapsed - _nextTapAt > PatienceSeconds;
+        var points = TapPoints(level);
+        if (TilePicker.Choose(level, points, takeRisks) is not { } tile)
         {
             _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
         }
+        else if (TilePicker.FillsTrayWithoutTriple(level, tile) && HelpPicker.ToMakeRoom(level, buttons) is { } help)
+        {
+            TapControl(help.UseBtn);
+        }
+        else
+        {
+            SyntheticPointer.Tap(points[tile]);
+            _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+        }
+    }
+
+    /// <summary>Taps the middle of a button, as a person presses what the screen shows.</summary>
+    private void TapControl(Button control)
+    {
+        if (ScreenPlacement.CentreOf(control) is { } point)
+        {
+            SyntheticPointer.Tap(point);
+        }
+
+        _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
     }
 
     /// <summary>
     /// Where each board tile can be tapped: its centre or, when that is covered, a corner that shows, as long as
     /// the pointer there reaches that very tile. Tiles still sliding are left for later, as a person waits for a
-    /// tile to stop before aiming at it.
+    /// tile to stop before aiming at it, and so are the tiles a guided step holds back.
     /// </summary>
     private static Dictionary<Tile, Vector2> TapPoints(GameController level)
     {
@@ -86,7 +135,7 @@ public sealed class AutoPlayer : Component
         var interfaceNow = EventSystem.Snapshot();
         foreach (var tile in level.ListTileNotChoosed)
         {
-            if (tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed)
+            if (tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed || !level.ReactsToPointer(tile))
             {
                 continue;
             }
@@ -104,6 +153,15 @@ public sealed class AutoPlayer : Component
         }
 
         return points;
+    }
+
+    /// <summary>The consent form covers the game: the bot accepts, as most players do, so that it sees the adverts a player sees.</summary>
+    private static void Answer(GDPRPopup consentForm)
+    {
+        if (!SyntheticPointer.IsBusy && ScreenPlacement.CentreOf(consentForm.AcceptButton) is { } point)
+        {
+            SyntheticPointer.Tap(point);
+        }
     }
 
     private void Finish(GameController level)
