@@ -31,6 +31,31 @@ public static class BenchmarkRecord
         return data;
     }
 
+    /// <summary>A record that resumes <paramref name="level"/> with two triples left on the board and time to spare, so that a bot wins it in seconds.</summary>
+    public static DataField NearlyWon(int level)
+    {
+        var tiles = Enumerable.Range(0, 6).Select(i => new TileData
+        {
+            ID = i / 3,
+            Position = new Vector3((i % 3) * 1.4f - 1.4f, (i / 3) * 1.6f - 0.8f, -0.25f),
+        });
+        return new DataField
+        {
+            CurrentLevel = level,
+            LevelUnlocked = level,
+            LevelData = new LevelData
+            {
+                ListTileUnChoosed = tiles.ToList(),
+                TimeRemaining = 143.5f,
+                Level = level,
+                StarCollected = 48,
+                MaxTilesChoose = 7,
+                CanLoad = true,
+                ListSymbol = Enumerable.Range(0, 15).ToList(),
+            },
+        };
+    }
+
     private static List<LeaderBoardUserData> Ranking(string country) =>
         Enumerable.Range(0, RankingEntries).Select(i =>
         {

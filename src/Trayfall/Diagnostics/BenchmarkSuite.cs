@@ -17,6 +17,7 @@ public static class BenchmarkSuite
         WindowFrameBenchmark.LargestLevel(),
         WindowFrameBenchmark.LargestLevelLandscape(),
         WindowFrameBenchmark.SettingsOverLevel(),
+        WindowFrameBenchmark.AfterWinningLargestLevel(),
         new AudioBenchmark(),
         new InterfaceFrameBenchmark(),
         new BotLevelsBenchmark(),

@@ -2,12 +2,15 @@ namespace Trayfall.Diagnostics;
 
 using System.Diagnostics;
 using System.Globalization;
+using Trayfall.Engine.Hosting;
+using Trayfall.GameData;
 
 /// <summary>
 /// The game in a real window: it runs itself in a child process with the frame rate unlimited and reports the frame
 /// times of each phase asked for. Needs a display (Xvfb will do).
 /// </summary>
-public sealed class WindowFrameBenchmark(string name, string[] arguments, WindowPhase[] phases, int frames) : IBenchmark
+/// <param name="record">A player's record the game starts from, written into its data folder first; by default a fresh one.</param>
+public sealed class WindowFrameBenchmark(string name, string[] arguments, WindowPhase[] phases, int frames, DataField? record = null) : IBenchmark
 {
     private const int TimeoutSeconds = 300;
     private const string SmoothFrame = "<= 16.7 ms";
@@ -19,12 +22,23 @@ public sealed class WindowFrameBenchmark(string name, string[] arguments, Window
     /// <summary>The pile of the largest level on its own, after it has settled.</summary>
     public static WindowFrameBenchmark Pile() => new("pile (window)", ["--demo", "pile"], [new(FrameTimeRecorder.Settled)], 1_200);
 
-    /// <summary>The largest level, while its pile is thrown, while the bot plays it and over the 3 s after its win.</summary>
+    /// <summary>The largest level, while its pile is thrown and while the bot plays it.</summary>
     public static WindowFrameBenchmark LargestLevel() => new(
         "largest level, bot playing (window)",
+        ["--level", "60", "--autoplay"],
+        [new(LevelPhase.Spawning), new(LevelPhase.Playing, "<= 12 ms", "<= 9 ms", NoHitch)],
+        3_000);
+
+    /// <summary>
+    /// The 3 s after the bot wins the largest level, with whatever screen follows the win: the level is resumed with two
+    /// triples left, so that the win comes in seconds.
+    /// </summary>
+    public static WindowFrameBenchmark AfterWinningLargestLevel() => new(
+        "largest level won (window)",
         ["--level", "60", "--autoplay", "--bench-moment", BenchMoment.Won],
-        [new(LevelPhase.Spawning), new(LevelPhase.Playing, "<= 12 ms", "<= 9 ms", NoHitch), new(BenchMoment.Won, Label: "after the win (the screen that follows it)")],
-        12_000);
+        [new(BenchMoment.Won, Label: "the 3 s after the win, the screen that follows it")],
+        3_000,
+        BenchmarkRecord.NearlyWon(60));
 
     /// <summary>The largest level played by the bot in a landscape window.</summary>
     public static WindowFrameBenchmark LargestLevelLandscape() => new(
@@ -43,6 +57,11 @@ public sealed class WindowFrameBenchmark(string name, string[] arguments, Window
     public IEnumerable<BenchmarkFigure> Run()
     {
         var output = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : RunGame();
+        if (output is not null && phases.Any(phase => FrameTimeStatistics.Parse(output, phase.Name) is null))
+        {
+            Console.Error.WriteLine($"{name}: the game's last lines were:\n{string.Join('\n', output.Split('\n').TakeLast(8))}");
+        }
+
         foreach (var phase in phases)
         {
             if (output is null || FrameTimeStatistics.Parse(output, phase.Name) is not { } statistics)
@@ -88,6 +107,12 @@ public sealed class WindowFrameBenchmark(string name, string[] arguments, Window
 
     private string? RunGame(string dataDirectory)
     {
+        if (record is not null)
+        {
+            using var host = new HeadlessHost(new HeadlessHostOptions { DataDirectory = dataDirectory });
+            GameDataControl.SaveAllData(record);
+        }
+
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
         {
