@@ -6,7 +6,8 @@ using Mesh = Trayfall.Engine.Rendering.Mesh;
 
 /// <summary>
 /// How one group's meshes go to the device: lit copies of one mesh with pictures that fit the atlas are merged
-/// into batches, without the sides they turn away from the viewer; everything else is drawn on its own. Both
+/// into batches, without the sides they turn away from the viewer (a lone copy too once its picture is in the atlas);
+/// everything else is drawn on its own. Both
 /// lists keep the nearest draws first. When a frame draws exactly what the last one drew from the same point
 /// (a pile at rest), the plan and its merged meshes are kept as they are.
 /// </summary>
@@ -60,11 +61,12 @@ internal sealed class DrawPlan
 
         foreach (var (key, group) in _groups)
         {
-            if (group.Count == 1)
+            // A lone copy whose picture the atlas holds is drawn from it too, so that its picture is never loaded twice.
+            if (group.Count == 1 && !atlas.Holds(group[0].Material.MainTexture!))
             {
                 Singles.Add(group[0]);
             }
-            else if (group.Count > 1)
+            else if (group.Count > 0)
             {
                 Merge(key.Mesh, group, atlas, viewer);
             }

@@ -75,6 +75,9 @@ internal sealed unsafe class TextureAtlas
         return size;
     }
 
+    /// <summary>Whether the picture already has a cell.</summary>
+    public bool Holds(Texture texture) => _cells.ContainsKey(texture);
+
     /// <summary>The cell of a picture as (u, v, width, height) in atlas coordinates; false when it cannot go in.</summary>
     public bool TryGetCell(Texture texture, out Vector4 cell)
     {
