@@ -15,8 +15,12 @@ public sealed record LaunchOptions
           --demo NAME         show one part of the game on its own
           --level N           play level N (it becomes your current level); with --demo pile, the pile shown
           --autoplay          a bot plays the levels; with --headless it plays one and exits (0 won, 1 lost)
+          --levels K          with --autoplay: play K levels in a row through every screen, print a line per level
+                              and a summary, and exit 0 (3 when the bot is stuck)
           --bench             measure the game's speed and memory and print the figures
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
+          --startup-marks     print a line when the first frame is on screen and when the home screen answers the pointer
+          --bare-window       open an empty window, show one frame and quit: the yardstick of the start-up figures
           --reset-data        delete the saved progress, after asking, and quit
           --show-remote       print the remote configuration values a run uses, and quit
           --yes               with --reset-data: delete without asking
@@ -39,9 +43,16 @@ public sealed record LaunchOptions
 
     public bool AutoPlay { get; init; }
 
+    /// <summary>How many levels the bot plays in a row before it reports and quits.</summary>
+    public int? Levels { get; init; }
+
     public bool Bench { get; init; }
 
     public bool FrameStats { get; init; }
+
+    public bool StartupMarks { get; init; }
+
+    public bool BareWindow { get; init; }
 
     public bool ResetData { get; init; }
 
@@ -69,8 +80,11 @@ public sealed record LaunchOptions
                 "--demo" => options with { Demo = reader.Value(arg) },
                 "--level" => options with { Level = reader.PositiveNumber(arg) },
                 "--autoplay" => options with { AutoPlay = true },
+                "--levels" => options with { Levels = reader.PositiveNumber(arg) },
                 "--bench" => options with { Bench = true },
                 "--frame-stats" => options with { FrameStats = true },
+                "--startup-marks" => options with { StartupMarks = true },
+                "--bare-window" => options with { BareWindow = true },
                 "--reset-data" => options with { ResetData = true },
                 "--show-remote" => options with { ShowRemote = true },
                 "--yes" => options with { AssumeYes = true },
@@ -82,6 +96,11 @@ public sealed record LaunchOptions
         if (reader.Error is null && options.Headless && options.ScreenshotPath is not null)
         {
             reader.Fail(options, "--screenshot needs a window; leave out --headless");
+        }
+
+        if (reader.Error is null && options.Levels is not null && !options.AutoPlay)
+        {
+            reader.Fail(options, "--levels goes with --autoplay");
         }
 
         if (reader.Error is null && options.AssumeYes && !options.ResetData)

@@ -6,6 +6,7 @@ using Trayfall.Diagnostics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Platform;
+using Trayfall.Gameplay.AutoPlay;
 
 public static class Program
 {
@@ -38,6 +39,13 @@ public static class Program
             return BenchmarkSuite.Run(Console.Out);
         }
 
+        if (options.BareWindow)
+        {
+            var size = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+            WindowHost.ShowBareFrame(size.Width, size.Height, () => Console.WriteLine(StartupMarks.FirstFrame));
+            return 0;
+        }
+
         if (options.Demo is { } demo && !DemoCatalog.Names.Contains(demo))
         {
             return Refuse($"there is no demo '{demo}' (demos: {string.Join(", ", DemoCatalog.Names)})");
@@ -55,6 +63,7 @@ public static class Program
 
     private static int RunWindowed(LaunchOptions options)
     {
+        StartupProfile.Start(options.DataDirectory ?? DataFolder.DefaultPath);
         WindowHost host;
         try
         {
@@ -69,6 +78,11 @@ public static class Program
 
         using (host)
         {
+            if (options.StartupMarks)
+            {
+                StartupMarks.Watch(host, Console.Out);
+            }
+
             StartGame(options);
             host.Run(options.Frames, options.ScreenshotPath);
         }
@@ -95,6 +109,20 @@ public static class Program
         return Application.ExitCode;
     }
 
+    /// <summary>The bot: a run of levels reports and quits; headless without one it plays a single level; in a window it plays on.</summary>
+    private static void AddBot(LaunchOptions options)
+    {
+        var bot = StartSequence.LongLived.AddComponent<AutoPlayer>();
+        if (options.Levels is { } levels)
+        {
+            bot.Run = new BotRun(levels, summarise: true, Console.Out);
+        }
+        else if (options.Headless)
+        {
+            bot.Run = new BotRun(1, summarise: false, Console.Out);
+        }
+    }
+
     private static void StartGame(LaunchOptions options)
     {
         SceneCatalog.RegisterAll();
@@ -104,7 +132,7 @@ public static class Program
         }
         else
         {
-            StartSequence.Begin(options.Level, options.AutoPlay, quitWhenLevelEnds: options.Headless);
+            StartSequence.Begin(options.Level, options.AutoPlay ? () => AddBot(options) : null);
         }
 
         if (options.FrameStats)

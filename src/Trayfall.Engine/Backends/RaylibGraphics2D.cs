@@ -80,7 +80,7 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
         float? outlineEdge = null;
         if (growTexels > 0f)
         {
-            atlas.PrepareOutlines();
+            atlas.PrepareOutlines(glyphs);
             outlineEdge = 1f - growTexels / atlas.Padding;
         }
 

@@ -35,7 +35,14 @@ public sealed class WindowHost : IDisposable
         HostSession.Open(options.DataDirectory, options.Width, options.Height, headless: false);
         _window = RaylibWindow.Open(options.Width, options.Height, options.Title);
         AudioOutput.DeviceOpener = RaylibAudioDevice.TryOpen;
+        AudioOutput.BeginOpening();
     }
+
+    /// <summary>Raised after each frame has been presented, with the number of frames presented so far.</summary>
+    public event Action<int>? FramePresented;
+
+    /// <summary>The yardstick of start-up times: a bare raylib window that presents one frame and closes; <paramref name="framePresented"/> runs once the frame is up.</summary>
+    public static void ShowBareFrame(int width, int height, Action framePresented) => BareWindow.ShowOneFrame(width, height, framePresented);
 
     /// <summary>
     /// Runs until the window is closed, the game quits, or <paramref name="frameLimit"/> frames have run;
@@ -53,6 +60,7 @@ public sealed class WindowHost : IDisposable
             frames++;
             var saveFrame = screenshotPath is not null && (frames == frameLimit || WillStop);
             Draw(saveFrame ? screenshotPath : null);
+            FramePresented?.Invoke(frames);
         }
 
         // Closing the window is the desktop's way of leaving the game: tell the game as a phone would.

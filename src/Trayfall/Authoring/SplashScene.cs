@@ -10,20 +10,44 @@ using Trayfall.Framework.Events;
 using Trayfall.Framework.Pooling;
 using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
+using Trayfall.Services.Ads;
 using Trayfall.Services.Analytics;
 using Trayfall.Time;
 
 /// <summary>
-/// The first scene: the long-lived managers' object (which loads the player's record, starts the analytics and the
-/// remote configuration, and starts the music), a camera and the title.
+/// The first scene: the title card, drawn in the very first frame; the long-lived managers' object (which loads the
+/// player's record, starts the analytics, the remote configuration and the ads facade, and carries the audio, the
+/// pools, the curtain and the toasts); and the splash's waiters, which hand over to the first real scene. The
+/// managers and the waiters come to life one frame after the title card shows.
 /// </summary>
 public static class SplashScene
 {
     public const string Name = SceneNames.Splash;
 
+    /// <summary>
+    /// The longest the splash waits for the record, the ads facade and the remote configuration. The remote
+    /// configuration never answers here, so this is how long the splash lasts: short enough that the home screen
+    /// answers within a second and a half of the start.
+    /// </summary>
+    public const float MaxWaitSeconds = 0.5f;
+
     public static void Build(Scene scene)
     {
+        var camera = new Node("Main Camera").AddComponent<Camera>();
+        camera.ClearColor = Palette.SkyBottom;
+        var canvas = Look.Canvas("Title Canvas");
+        TitleArt.Build(canvas);
+
+        var boot = new Node("SplashBoot").AddComponent<SplashBoot>();
+        boot._managers = Managers();
+        boot._waiters = Waiters();
+    }
+
+    /// <summary>The long-lived managers, in the order they come to life: the record is loaded before anything reads it.</summary>
+    private static Node Managers()
+    {
         var managers = new Node("DontDestroy");
+        managers.SetActive(false);
         managers.AddComponent<DontDestroy>();
         managers.AddComponent<MainThreadDispatcher>();
         managers.AddComponent<AnalyticsJournal>();
@@ -33,18 +57,23 @@ public static class SplashScene
         managers.AddComponent<DateTimeManager>().Configure(TypeRequest.NetworkMixed, useLocalDateTimeOnNetError: true);
         managers.AddComponent<GameData>();
         managers.AddComponent<GameConfig>();
+        managers.AddComponent<API>();
+        managers.AddComponent<AppOpenAdManager>();
+        managers.AddComponent<TimeManager>();
         managers.AddComponent<PoolingManager>();
         AudioRig.Build(managers);
-        managers.AddComponent<PlayMusicOnStart>();
+        managers.AddComponent<SceneLoadManager>();
+        CurtainLayout.Build(managers);
+        ToastLayer.Build(managers);
+        return managers;
+    }
 
-        var camera = new Node("Main Camera").AddComponent<Camera>();
-        camera.ClearColor = Palette.SkyBottom;
-
-        var canvas = Look.Canvas("Title Canvas");
-        Look.Backdrop(canvas).RaycastTarget = false;
-        var title = Look.BoldLabel(canvas, "Trayfall", TypeScale.Display, Palette.Ribbon.Outline, name: "Title");
-        title.Rect().At(Anchor.Center, 0f, 140f, 1000f, 220f);
-        var subtitle = Look.Label(canvas, "tap · match three · clear the pile", TypeScale.Body, Palette.White.WithAlpha(0.92f), name: "Subtitle");
-        subtitle.Rect().At(Anchor.Center, 0f, 0f, 1000f, 80f);
+    private static Node Waiters()
+    {
+        var waiters = new Node("Splash");
+        waiters.SetActive(false);
+        waiters.AddComponent<SplashSceneManager>().maxTimeWaitLoadSceneStart = MaxWaitSeconds;
+        waiters.AddComponent<SplashSceneController>();
+        return waiters;
     }
 }

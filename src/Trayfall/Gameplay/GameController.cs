@@ -456,7 +456,13 @@ public sealed class GameController : GameManager
         Events.Raise(new LevelLeft(currentLevel, Ended: gameplayStatus is GamePlayState.victory or GamePlayState.lose));
     }
 
-    private static void RestartLevelScene() => SceneManager.LoadScene(SceneNames.GamePlay);
+    /// <summary>The level scene again, behind the curtain, at the level the record now holds.</summary>
+    private void RestartLevelScene()
+    {
+        Record.GameModeData._gameMode = GameMode.Normal;
+        Record.GameModeData._level = Record.CurrentLevel;
+        SceneLoadManager.Instance?.LoadSceneGamePlay();
+    }
 
     /// <summary>The level clock and the combo window, which both stand still while the clock is stopped.</summary>
     private void RunTimers()

@@ -5,12 +5,12 @@ using Trayfall.Authoring;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Framework.Events;
-using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay;
 
 /// <summary>
-/// The real level scene in a headless host, started as the executable starts it: the splash's managers, then the
-/// level at the chosen number. It records the level's victory and loss events.
+/// The real level scene in a headless host, started as the executable starts it with a level asked for: the splash,
+/// whose managers load the record, then the level at the chosen number behind the curtain. It records the level's
+/// victory and loss events.
 /// </summary>
 public sealed class LevelSession : IDisposable
 {
@@ -52,18 +52,7 @@ public sealed class LevelSession : IDisposable
         });
         var session = new LevelSession(host);
         SceneCatalog.RegisterAll();
-        if (beforeLevel is not null)
-        {
-            SceneManager.SceneLoaded += (scene, _) =>
-            {
-                if (scene.Name == SceneNames.Splash)
-                {
-                    beforeLevel();
-                }
-            };
-        }
-
-        StartSequence.Begin(level, autoPlay: false, quitWhenLevelEnds: false);
+        StartSequence.Begin(level, beforeLevel);
         EventDispatcher.RegisterListener(EventID.Victory, (_, _) => session.Endings.Add(EventID.Victory));
         EventDispatcher.RegisterListener(EventID.Lose, (_, _) => session.Endings.Add(EventID.Lose));
         host.Step();

@@ -4,5 +4,9 @@ namespace Trayfall.Framework.Scenes;
 public static class SceneNames
 {
     public const string Splash = "SPL";
+    public const string Home = "Home";
     public const string GamePlay = "GamePlayScene";
+
+    /// <summary>The start of a per-level scene's name, followed by the level's number.</summary>
+    public const string LevelPrefix = "Level_";
 }

@@ -1,26 +1,27 @@
 namespace Trayfall.Gameplay.AutoPlay;
 
-using System.Globalization;
 using System.Numerics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Input;
-using Trayfall.Engine.Platform;
 using Trayfall.Engine.UI.Pointer;
+using Trayfall.Framework.Canvas;
+using Trayfall.GameData;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
 /// <summary>
-/// A bot that plays the level by tapping tiles as a good player would: it completes the tray's pairs first, then
-/// builds on singles, and never fills the tray with kinds it cannot finish. When <see cref="QuitWhenOver"/> is set
-/// it prints one line about the level and quits with 0 after a win and 1 after a loss.
+/// A bot that plays as a person would, only through pointer presses on what the screen shows. In a level it taps
+/// tiles as a good player would: it completes the tray's pairs first, then builds on singles, and never fills the
+/// tray with kinds it cannot finish. Around the levels it presses the button of each screen that leads on
+/// (<see cref="ScreenButtons"/>). With a <see cref="Run"/> it reports each level's end there and watches for a run
+/// that has stopped moving.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
     /// <summary>Game seconds between two taps: about a quick player's pace.</summary>
     public float SecondsBetweenTaps { get; set; } = 0.35f;
 
-    public bool QuitWhenOver { get; set; }
-
-    public TextWriter Report { get; set; } = Console.Out;
+    /// <summary>Where the levels' results go; null plays on without reporting.</summary>
+    public BotRun? Run { get; set; }
 
     /// <summary>Below this speed (units per second) a tile counts as lying still.</summary>
     private const float RestingSpeed = 0.5f;
@@ -41,20 +42,36 @@ public sealed class AutoPlayer : Component
     /// <summary>Game seconds between two looks at the pile while no pick is safe: each look casts hundreds of rays.</summary>
     private const float SecondsBetweenLooks = 0.1f;
 
+    /// <summary>Real seconds the bot leaves a screen to answer a press before it presses again.</summary>
+    private const float SecondsBetweenPresses = 1f;
+
     private double _nextTapAt;
     private double _nextLookAt;
+    private double _nextPressAt;
+    private GameController? _level;
+    private double _levelStartedAt;
     private bool _reported;
+    private string _screen = "";
+    private double _lastProgressAt;
 
     protected override void Update()
     {
-        if (GameController.Instance is not { } level)
+        WatchProgress();
+        var level = GameController.IsInstanceValid() ? GameController.Instance : null;
+        if (level is null)
         {
+            PressThroughScreens();
             return;
+        }
+
+        if (level != _level)
+        {
+            Follow(level);
         }
 
         if (level.gameplayStatus is GamePlayState.victory or GamePlayState.lose)
         {
-            Finish(level);
+            Report(level);
             return;
         }
 
@@ -74,6 +91,22 @@ public sealed class AutoPlayer : Component
             _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
         }
     }
+
+    /// <summary>What the player sees now: the scene and the screen on top of it, with the state of play in a level.</summary>
+    public static string ScreenNow()
+    {
+        var scene = SceneManager.ActiveScene.Name;
+        var shown = CanvasManager.IsInstanceValid() ? TopScreen(CanvasManager.Instance!) : null;
+        var play = GameController.IsInstanceValid() ? $"level {GameController.Instance!.currentLevel}, {GameController.Instance.gameplayStatus}" : null;
+        return string.Join(", ", new[] { scene, shown, play }.Where(part => part is not null));
+    }
+
+    /// <summary>The shown screen of the highest layer (the one made last among equals), or null.</summary>
+    private static string? TopScreen(CanvasManager screens) =>
+        screens.ListUI.Values.SelectMany(made => made)
+            .Where(screen => !screen.IsDestroyed && screen.Node.ActiveSelf)
+            .OrderBy(screen => screen.uiType)
+            .LastOrDefault()?.uiName.ToString();
 
     /// <summary>
     /// Where each board tile can be tapped: its centre or, when that is covered, a corner that shows, as long as
@@ -106,18 +139,54 @@ public sealed class AutoPlayer : Component
         return points;
     }
 
-    private void Finish(GameController level)
+    private void PressThroughScreens()
     {
-        if (_reported || !QuitWhenOver)
+        if (SyntheticPointer.IsBusy || Time.UnscaledElapsed < _nextPressAt || ScreenButtons.Next() is not { } point)
+        {
+            return;
+        }
+
+        SyntheticPointer.Tap(point);
+        _nextPressAt = Time.UnscaledElapsed + SecondsBetweenPresses;
+    }
+
+    /// <summary>A new level is up: its time starts now, and each tile taken counts as progress.</summary>
+    private void Follow(GameController level)
+    {
+        _level = level;
+        _levelStartedAt = Time.Elapsed;
+        _reported = false;
+        level.Events.On<TilePicked>(_ => _lastProgressAt = Time.Elapsed);
+        if (GameData.IsInstanceValid())
+        {
+            Run?.Begin(GameData.Instance!);
+        }
+    }
+
+    private void Report(GameController level)
+    {
+        if (_reported || Run is null || !GameData.IsInstanceValid())
         {
             return;
         }
 
         _reported = true;
-        var won = level.gameplayStatus == GamePlayState.victory;
-        Report.WriteLine(string.Create(
-            CultureInfo.InvariantCulture,
-            $"level {level.currentLevel}: {(won ? "won" : "lost")}, {level.StarCollected} stars, {Time.Elapsed:0.0} s"));
-        Application.Quit(won ? 0 : 1);
+        Run.LevelEnded(level.currentLevel, level.gameplayStatus == GamePlayState.victory, level.StarCollected, Time.Elapsed - _levelStartedAt, GameData.Instance!);
+    }
+
+    /// <summary>A change of screen or a tile taken is progress; a run without any for too long is stuck.</summary>
+    private void WatchProgress()
+    {
+        var screen = ScreenNow();
+        if (screen != _screen)
+        {
+            _screen = screen;
+            _lastProgressAt = Time.Elapsed;
+        }
+
+        if (Run is not null && Time.Elapsed - _lastProgressAt > BotRun.StuckSeconds)
+        {
+            Run.Stuck(screen);
+        }
     }
 }

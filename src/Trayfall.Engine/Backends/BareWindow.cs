@@ -1,0 +1,22 @@
+namespace Trayfall.Engine.Backends;
+
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+/// <summary>
+/// The least a raylib program does to show something: open a window, clear and present one frame, close. Start-up
+/// times of the game are measured against it.
+/// </summary>
+internal static class BareWindow
+{
+    public static void ShowOneFrame(int width, int height, Action framePresented)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(width, height, "Trayfall");
+        BeginDrawing();
+        ClearBackground(Color.SkyBlue);
+        EndDrawing();
+        framePresented();
+        CloseWindow();
+    }
+}
