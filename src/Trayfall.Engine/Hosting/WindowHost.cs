@@ -26,6 +26,9 @@ public sealed record WindowHostOptions
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    /// <summary>How long a frame may spend on graphics work asked for ahead of need, once it is presented.</summary>
+    private static readonly TimeSpan WarmUpPerFrame = TimeSpan.FromMilliseconds(8);
+
     private readonly RaylibWindow _window;
     private bool _disposed;
 
@@ -61,6 +64,7 @@ public sealed class WindowHost : IDisposable
             var saveFrame = screenshotPath is not null && (frames == frameLimit || WillStop);
             Draw(saveFrame ? screenshotPath : null);
             FramePresented?.Invoke(frames);
+            WarmUpDevice();
         }
 
         // Closing the window is the desktop's way of leaving the game: tell the game as a phone would.
@@ -77,6 +81,27 @@ public sealed class WindowHost : IDisposable
         _disposed = true;
         HostSession.Close();
         _window.Dispose();
+    }
+
+    /// <summary>Does graphics work asked for ahead of need, for a few milliseconds after the frame is up.</summary>
+    private void WarmUpDevice()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < WarmUpPerFrame)
+        {
+            if (DeviceWarmUp.TryTakePicture(out var picture))
+            {
+                RaylibTextures.Get(picture);
+            }
+            else if (DeviceWarmUp.TryTakeText(out var text))
+            {
+                _window.Graphics2D.WarmGlyphs(text.FontPath, text.PixelSize);
+            }
+            else
+            {
+                return;
+            }
+        }
     }
 
     private bool WillStop => _window.CloseRequested || Application.QuitRequested;

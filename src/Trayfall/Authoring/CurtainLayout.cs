@@ -10,8 +10,9 @@ using Trayfall.Framework.Scenes;
 
 /// <summary>
 /// The loading curtain on the long-lived managers' object: the title card on a canvas above everything, with a
-/// loading bar low on the screen. "close" fades it in while the title settles from a little larger; "open" fades it
-/// out while the title drifts up. It covers the splash exactly, so the hand-over from the splash shows no seam.
+/// loading bar low on the screen. "close" fades it in while the title settles from a little higher; "open" fades it
+/// out while the title drifts up. It covers the splash exactly, so the hand-over from the splash shows no seam. The
+/// title only moves (it never scales), so its text needs no glyphs of other sizes.
 /// </summary>
 public static class CurtainLayout
 {
@@ -22,6 +23,7 @@ public static class CurtainLayout
     public const float OpenSeconds = 0.3f;
 
     private const float BarWidth = 560f;
+    private const float TitleY = TitleArt.TitleY;
     private const float BarHeight = 34f;
 
     public static LoadingTransitionFX Build(Node managers)
@@ -40,17 +42,15 @@ public static class CurtainLayout
         fx._animator = curtain.Node.AddComponent<AnimationPlayer>();
         fx._animator.Add(LoadingTransitionFX.CloseAnimation, new RigAnimation(CloseSeconds, time =>
         {
-            var t = time / CloseSeconds;
-            group.Alpha = Eases.Evaluate(Ease.OutQuad, t);
-            title.LocalScale = new Vector3(1.06f - 0.06f * Eases.Evaluate(Ease.OutQuad, t));
-            title.AnchoredPosition = new Vector2(0f, 70f);
+            var t = Eases.Evaluate(Ease.OutQuad, time / CloseSeconds);
+            group.Alpha = t;
+            title.AnchoredPosition = new Vector2(0f, TitleY + 60f * (1f - t));
         }));
         fx._animator.Add(LoadingTransitionFX.OpenAnimation, new RigAnimation(OpenSeconds, time =>
         {
-            var t = time / OpenSeconds;
-            group.Alpha = 1f - Eases.Evaluate(Ease.InQuad, t);
-            title.LocalScale = Vector3.One;
-            title.AnchoredPosition = new Vector2(0f, 70f + 120f * Eases.Evaluate(Ease.InQuad, t));
+            var t = Eases.Evaluate(Ease.InQuad, time / OpenSeconds);
+            group.Alpha = 1f - t;
+            title.AnchoredPosition = new Vector2(0f, TitleY + 120f * t);
         }));
         curtain.Node.SetActive(false);
         return fx;

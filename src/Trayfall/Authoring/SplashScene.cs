@@ -5,6 +5,7 @@ using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
 using Trayfall.Engine.Rendering;
+using Trayfall.Engine.UI;
 using Trayfall.Framework.Audio;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Pooling;
@@ -29,7 +30,7 @@ public static class SplashScene
     /// configuration never answers here, so this is how long the splash lasts: short enough that the home screen
     /// answers within a second and a half of the start.
     /// </summary>
-    public const float MaxWaitSeconds = 0.5f;
+    public const float MaxWaitSeconds = 0.3f;
 
     public static void Build(Scene scene)
     {
@@ -40,7 +41,7 @@ public static class SplashScene
 
         var boot = new Node("SplashBoot").AddComponent<SplashBoot>();
         boot._managers = Managers();
-        boot._waiters = Waiters();
+        boot._waiters = Waiters(canvas.Node.GetComponent<Canvas>()!);
     }
 
     /// <summary>The long-lived managers, in the order they come to life: the record is loaded before anything reads it.</summary>
@@ -68,12 +69,18 @@ public static class SplashScene
         return managers;
     }
 
-    private static Node Waiters()
+    /// <summary>The splash's waiters, and what it gets ready meanwhile: the sounds, the pictures of the screens after it and the type sizes of the theme.</summary>
+    private static Node Waiters(Canvas canvas)
     {
         var waiters = new Node("Splash");
         waiters.SetActive(false);
         waiters.AddComponent<SplashSceneManager>().maxTimeWaitLoadSceneStart = MaxWaitSeconds;
         waiters.AddComponent<SplashSceneController>();
+        var preload = waiters.AddComponent<SplashPreload>();
+        preload._canvas = canvas;
+        preload._fontPath = Look.FontPath;
+        preload._textSizes = [TypeScale.Title, TypeScale.Heading, TypeScale.Heading * 0.9f, TypeScale.Body, TypeScale.Caption, TypeScale.Small];
+        preload._pictureFolders = ["ui", "icons"];
         return waiters;
     }
 }
