@@ -5,10 +5,10 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Options_with_values_are_read()
     {
-        var options = LaunchOptions.Parse(["--frames", "120", "--screenshot", "out.png", "--data-dir", "saves", "--demo", "pile", "--level", "7", "--frame-stats", "--size", "1280x720"], out var error);
+        var options = LaunchOptions.Parse(["--frames", "120", "--screenshot", "out.png", "--data-dir", "saves", "--demo", "pile", "--level", "7", "--frame-stats", "--size", "1280x720", "--autoplay", "--levels", "10", "--startup-marks"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new LaunchOptions { Frames = 120, ScreenshotPath = "out.png", DataDirectory = "saves", Demo = "pile", Level = 7, FrameStats = true, Size = (1280, 720) }, options);
+        Assert.Equal(new LaunchOptions { Frames = 120, ScreenshotPath = "out.png", DataDirectory = "saves", Demo = "pile", Level = 7, FrameStats = true, Size = (1280, 720), AutoPlay = true, Levels = 10, StartupMarks = true }, options);
     }
 
     [Theory]
@@ -22,6 +22,8 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--size", "720" }, "--size needs a size such as 720x1280")]
     [InlineData(new[] { "--size", "0x1280" }, "--size needs a size such as 720x1280")]
     [InlineData(new[] { "--size", "-5x10" }, "--size needs a size such as 720x1280")]
+    [InlineData(new[] { "--levels", "3" }, "--levels goes with --autoplay")]
+    [InlineData(new[] { "--autoplay", "--levels", "0" }, "--levels needs a whole number above 0")]
     public void A_mistake_is_reported_in_one_line(string[] args, string expected)
     {
         var options = LaunchOptions.Parse(args, out var error);

@@ -9,8 +9,6 @@ using System.Globalization;
 /// </summary>
 public sealed class WindowFrameBenchmark(string name, string[] arguments, string[] phases, int frames) : IBenchmark
 {
-    private const int TimeoutSeconds = 300;
-
     public string Name => name;
 
     /// <summary>The pile of the largest level on its own, after it has settled.</summary>
@@ -56,20 +54,11 @@ public sealed class WindowFrameBenchmark(string name, string[] arguments, string
 
     private string? RunGame(string dataDirectory)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(WindowFrameBenchmark).Assembly.Location);
-        }
-
-        foreach (var argument in arguments.Concat(["--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", "--data-dir", dataDirectory]))
-        {
-            start.ArgumentList.Add(argument);
-        }
-
+        var start = GameChild.StartInfo(arguments.Concat(["--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", "--data-dir", dataDirectory]));
+        start.RedirectStandardError = false;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(TimeoutSeconds)))
+        if (!process.WaitForExit(TimeSpan.FromSeconds(GameChild.TimeoutSeconds)))
         {
             process.Kill(entireProcessTree: true);
             return null;

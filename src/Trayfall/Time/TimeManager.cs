@@ -26,6 +26,9 @@ public sealed class TimeManager : SingletonComponent<TimeManager>
 
     private bool _listening;
 
+    /// <summary>How close to normal speed counts as there: the frames' shares of the ease add up with rounding errors.</summary>
+    private const float RoundingSlack = 1e-5f;
+
     static TimeManager() => StaticState.OnReset(() => isPause = false);
 
     /// <summary>Whether the game is paused; one for the program.</summary>
@@ -84,11 +87,13 @@ public sealed class TimeManager : SingletonComponent<TimeManager>
         }
 
         currentTimeScale = Math.Clamp(currentTimeScale + Time.UnscaledDeltaTime / slowdownLength, 0f, 1f);
-        SetTimeScale(currentTimeScale);
-        if (currentTimeScale >= 1f)
+        if (currentTimeScale >= 1f - RoundingSlack)
         {
             DoNormal();
+            return;
         }
+
+        SetTimeScale(currentTimeScale);
     }
 
     protected override void OnDestroy()

@@ -42,6 +42,18 @@ public sealed class AnimationPlayer : Component
         animation.Pose(0f);
     }
 
+    /// <summary>Takes the pose of the animation's end at once, without playing it; what is playing stops.</summary>
+    public void ShowEnd(string name)
+    {
+        Playing = null;
+        _playing = null;
+        _onComplete = null;
+        if (_animations.TryGetValue(name, out var animation))
+        {
+            animation.Pose(animation.Duration);
+        }
+    }
+
     protected override void Update()
     {
         if (_playing is not { } animation)

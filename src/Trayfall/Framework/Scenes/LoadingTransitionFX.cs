@@ -10,7 +10,8 @@ using Trayfall.Framework.Events;
 /// <summary>
 /// The loading curtain drawn over every scene change: it closes ("close"), stays while the next scene loads, with
 /// a progress bar, and opens again ("open"). While it is shown it takes the pointer, so nothing under it is pressed
-/// by accident; from the moment it starts opening the pointer reaches the new scene again.
+/// by accident; from the moment it starts opening the pointer reaches the new scene again. Closing a curtain that
+/// is closed already completes at once.
 /// </summary>
 public sealed class LoadingTransitionFX : SingletonComponent<LoadingTransitionFX>
 {
@@ -35,24 +36,44 @@ public sealed class LoadingTransitionFX : SingletonComponent<LoadingTransitionFX
 
     private float _fullWidth;
     private Tween? _fill;
+    private bool _closed;
 
     /// <summary>Whether the curtain object is up: closing, closed or opening.</summary>
     public bool IsShown => _curtain.ActiveSelf;
+
+    /// <summary>Whether the curtain covers the screen, closed and not opening yet.</summary>
+    public bool IsClosed => IsShown && _closed;
 
     /// <summary>Remembers the callback and the kind, shows the curtain and closes it; the callback runs once it has closed.</summary>
     public void ActiveLoading(TransitionType type, Action? callBack)
     {
         callBackEndAnimInEvent = callBack;
         transitionType = type;
+        if (IsClosed)
+        {
+            EndAnimIn();
+            return;
+        }
+
         _curtain.SetActive(true);
         _pointerBlocker.BlocksRaycasts = true;
         _animator.Play(CloseAnimation, EndAnimIn);
+    }
+
+    /// <summary>Puts the curtain up closed, at once: the splash does, as the curtain looks just like it, so that its hand-over needs no closing.</summary>
+    public void ShowClosed()
+    {
+        _curtain.SetActive(true);
+        _pointerBlocker.BlocksRaycasts = true;
+        _animator.ShowEnd(CloseAnimation);
+        _closed = true;
     }
 
     /// <summary>Remembers the callback and opens the curtain; once it is open the callback runs and the curtain is hidden.</summary>
     public void DisableLoading(Action? callBack)
     {
         callBackEndAnimOutEvent = callBack;
+        _closed = false;
         _pointerBlocker.BlocksRaycasts = false;
         _animator.Play(OpenAnimation, EndAnimOut);
     }
@@ -89,6 +110,7 @@ public sealed class LoadingTransitionFX : SingletonComponent<LoadingTransitionFX
 
     private void EndAnimIn()
     {
+        _closed = true;
         var callBack = callBackEndAnimInEvent;
         callBackEndAnimInEvent = null;
         callBack?.Invoke();

@@ -5,7 +5,8 @@ using Trayfall.Engine.Core;
 
 /// <summary>
 /// Puts the splash on screen at once: the long-lived managers (whose creation loads the player's record) and the
-/// splash's waiters come to life one frame later, once the splash's first frame has been drawn.
+/// splash's waiters come to life one frame later, once the splash's first frame has been drawn. The curtain, which
+/// looks like the splash, then takes its place, closed, so the hand-over to the first scene needs no closing.
 /// </summary>
 public sealed class SplashBoot : Component
 {
@@ -24,6 +25,11 @@ public sealed class SplashBoot : Component
     {
         yield return null;
         _managers.SetActive(true);
+        if (LoadingTransitionFX.IsInstanceValid())
+        {
+            LoadingTransitionFX.Instance!.ShowClosed();
+        }
+
         ManagersReady?.Invoke();
         _waiters.SetActive(true);
     }
