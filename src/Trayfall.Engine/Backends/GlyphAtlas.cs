@@ -94,15 +94,18 @@ internal sealed class GlyphAtlas : IDisposable
     {
         Rectangle* rectangles = null;
         var image = GenImageFontAtlas(glyphs, &rectangles, count, size, padding, 1);
-        var coverage = TakeCoverage(new Span<ushort>(image.Data, image.Width * image.Height));
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
         var table = new Dictionary<int, AtlasGlyph>(count);
         for (var i = 0; i < count; i++)
         {
             var rectangle = rectangles[i];
             table[glyphs[i].Value] = new AtlasGlyph(new Rect(rectangle.X, rectangle.Y, rectangle.Width, rectangle.Height), glyphs[i].OffsetX, glyphs[i].OffsetY);
         }
+
+        var texels = new Span<ushort>(image.Data, image.Width * image.Height);
+        var coverage = TakeCoverage(texels);
+        MarkGlyphs(texels, image.Width, image.Height, table.Values.Select(glyph => glyph.Pixels));
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
 
         UnloadFontData(glyphs, count);
         MemFree(rectangles);
@@ -117,7 +120,8 @@ internal sealed class GlyphAtlas : IDisposable
 
     /// <summary>
     /// Copies out the coverage of every grey-and-coverage texel and sets every distance to "far" (grey 0), so that
-    /// a glyph whose distances are not sent yet adds nothing to the outline of a neighbour drawn beside it.
+    /// a glyph whose distances are not sent yet adds nothing to the outline of a neighbour drawn beside it; the
+    /// glyphs themselves are marked next.
     /// </summary>
     private static byte[] TakeCoverage(Span<ushort> texels)
     {
@@ -130,6 +134,26 @@ internal sealed class GlyphAtlas : IDisposable
         }
 
         return coverage;
+    }
+
+    /// <summary>
+    /// Grey 1 over each glyph (and one texel round it): plain text takes its colour from the grey, and a glyph's own
+    /// texels are "on the glyph" until its distances are worked out.
+    /// </summary>
+    private static void MarkGlyphs(Span<ushort> texels, int width, int height, IEnumerable<Rect> glyphs)
+    {
+        foreach (var glyph in glyphs)
+        {
+            var left = Math.Max(0, (int)glyph.X - 1);
+            var right = Math.Min(width, (int)MathF.Ceiling(glyph.X + glyph.Width) + 1);
+            for (var y = Math.Max(0, (int)glyph.Y - 1); y < Math.Min(height, (int)MathF.Ceiling(glyph.Y + glyph.Height) + 1); y++)
+            {
+                for (var x = left; x < right; x++)
+                {
+                    texels[y * width + x] |= 0x00FF;
+                }
+            }
+        }
     }
 
     /// <summary>

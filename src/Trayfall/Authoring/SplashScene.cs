@@ -69,7 +69,7 @@ public static class SplashScene
         return managers;
     }
 
-    /// <summary>The splash's waiters, and what it gets ready meanwhile: the sounds, the pictures of the screens after it and the type sizes of the theme.</summary>
+    /// <summary>The splash's waiters, and what it gets ready meanwhile: the sounds and the music of the run, the interface's pictures and the type sizes of the theme.</summary>
     private static Node Waiters(Canvas canvas)
     {
         var waiters = new Node("Splash");
@@ -78,9 +78,10 @@ public static class SplashScene
         waiters.AddComponent<SplashSceneController>();
         var preload = waiters.AddComponent<SplashPreload>();
         preload._canvas = canvas;
+        preload._music = [eMusicName.BGM];
         preload._fontPath = Look.FontPath;
         preload._textSizes = [TypeScale.Title, TypeScale.Heading, TypeScale.Heading * 0.9f, TypeScale.Body, TypeScale.Caption, TypeScale.Small];
-        preload._pictureFolders = ["ui", "icons"];
+        preload._pictureFolders = ["ui"];
         return waiters;
     }
 }

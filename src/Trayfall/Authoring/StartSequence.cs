@@ -25,7 +25,7 @@ public static class StartSequence
                 if (level is { } chosen)
                 {
                     GameData.Instance!.CurrentLevel = chosen;
-                    SceneLoadManager.Instance!.startInGamePlay = true;
+                    SceneLoadManager.Instance!.startScene = SceneNames.GamePlay;
                 }
 
                 prepare?.Invoke();

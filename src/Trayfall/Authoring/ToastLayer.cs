@@ -10,7 +10,7 @@ using Trayfall.Framework.Effects;
 
 /// <summary>
 /// The toasts' layer on the long-lived managers' object: its own canvas over the screens (under the curtain), the
-/// spot low on the screen where toasts appear, and the toast itself, a dark pill that rises into place, stays two
+/// spot under the top bars where toasts appear, and the toast itself, a dark pill that rises into place, stays two
 /// seconds and fades as it drifts on up.
 /// </summary>
 public static class ToastLayer
@@ -28,7 +28,7 @@ public static class ToastLayer
         var canvas = Look.Canvas("Toast Canvas", sortingOrder: 2);
         canvas.Node.GetComponent<Canvas>()!.SortingLayerName = AddItemEffectManager.EffectLayer;
         canvas.Node.SetParent(managers);
-        var spawn = Look.Element(canvas, "PosSpawnToast").At(Anchor.Bottom, 0f, 420f, 10f, 10f);
+        var spawn = Look.Element(canvas, "PosSpawnToast").At(Anchor.Top, 0f, -330f, 10f, 10f);
         var toasts = canvas.Node.AddComponent<ToastMgr>();
         toasts.posSpawnToast = spawn.Node;
         toasts.toastTemplate = Toast;

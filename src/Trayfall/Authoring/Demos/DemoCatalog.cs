@@ -11,6 +11,7 @@ public static class DemoCatalog
     private static readonly Dictionary<string, Demo> Demos = new(StringComparer.Ordinal)
     {
         ["pile"] = new("the pile of a level's tiles on the play area (--level N)", PileDemo.Build),
+        ["rewards"] = new("the reward effects: coins flying to the home screen's counter, a spend note and a toast", RewardsDemo.Build),
         ["ui"] = new("the interface toolkit: a menu whose button opens a popup (it also opens by itself after 90 frames)", UiDemo.Build),
     };
 

@@ -27,8 +27,9 @@ public static class CurrencyBarLayout
         counter.Node.AddComponent<ButtonScaler>();
         currency.coinButton = counter.Node.AddComponent<Button>();
         currency.posCoin = (RectTransform)counter.Node.Find("Icon")!.Transform;
-        var (plus, _) = Look.Badge(counter, Palette.Confirm, "+", "Plus");
+        var (plus, plusLabel) = Look.Badge(counter, Palette.Confirm, "+", "Plus");
         plus.At(Anchor.Right, 18f, 0f, 64f, 64f);
+        plusLabel.FontSize = TypeScale.Heading;
         currency.spendCoin = SpendNote(counter);
 
         var settings = Look.IconButton(bar, Palette.Secondary, "ui/settings", "Settings");

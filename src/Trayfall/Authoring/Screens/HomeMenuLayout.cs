@@ -57,6 +57,9 @@ public static class HomeMenuLayout
         menu._btnPlay = Look.PrimaryButton(root, "Play", "ui/play");
         menu._btnPlay.Node.Name = "Play";
         menu._btnPlay.Rect().At(Anchor.Center, 0f, -500f, 640f, 210f);
+        var playLabel = menu._btnPlay.GetComponentInChildren<Text>()!;
+        playLabel.FontSize = TypeScale.Title;
+        playLabel.Rect().SizeDelta = new Vector2(0f, TypeScale.Title * 1.3f);
 
         ScreenTracking.Screen(root.Node, ScreenID.home);
         ScreenTracking.Button(menu._btnPlay, ScreenID.home, ButtonID.play);

@@ -40,19 +40,22 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
     private static MixerAudioManager? Mixer => AudioPlayer.Instance?.mixerAudioManager;
 
     /// <summary>
-    /// Reads every clip of the table on a worker and takes them in on the main loop once read, so that no sound waits
-    /// for its file when it is first played. Names played before then load as usual and keep their clips.
+    /// Reads every sound of the table and the given music on a worker and takes them in on the main loop once read, so
+    /// that nothing waits for its file when it is first played. Names played before then load as usual and keep their clips.
     /// </summary>
-    public void PreloadAll()
+    public void Preload(IReadOnlyCollection<eMusicName> music)
     {
         if (_preloading is not null || Table is not { } table)
         {
             return;
         }
 
-        var music = table.musicTracksSerializers.Select(row => (row.key, row.track.resourcePaths.ToList())).ToList();
+        var tracks = table.musicTracksSerializers
+            .Where(row => Enum.TryParse<eMusicName>(row.key, out var name) && music.Contains(name))
+            .Select(row => (row.key, row.track.resourcePaths.ToList()))
+            .ToList();
         var sounds = table.soundTracksSerializers.Select(row => (row.key, row.track.resourcePaths.ToList())).ToList();
-        _preloading = Task.Run(() => (ReadClips<eMusicName>(music), ReadClips<eSoundName>(sounds)));
+        _preloading = Task.Run(() => (ReadClips<eMusicName>(tracks), ReadClips<eSoundName>(sounds)));
     }
 
     /// <summary>Plays a random variant of the track on the music speaker, from its start.</summary>

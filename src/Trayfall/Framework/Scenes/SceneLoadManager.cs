@@ -27,8 +27,8 @@ public sealed class SceneLoadManager : SingletonComponent<SceneLoadManager>
 
     public readonly List<SceneInfo> listSceneInfo = new();
 
-    /// <summary>A level was asked for on the command line: the first scene after the splash is the gameplay scene on every launch.</summary>
-    public bool startInGamePlay;
+    /// <summary>A first scene asked for on the command line (a level to play, a demonstration), taken after the splash whatever the launch.</summary>
+    public string? startScene;
 
     /// <summary>The general load: behind the curtain when asked (and one exists), activated when <paramref name="conditionActiveScene"/> allows.</summary>
     public void LoadSceneWithName(string name, bool conditionActiveScene, LoadSceneMode loadSceneMode, bool useTransitionFX, float delayTimeCallbackEndLoadScene)
@@ -62,7 +62,7 @@ public sealed class SceneLoadManager : SingletonComponent<SceneLoadManager>
 
     /// <summary>
     /// The first scene after the splash: the level to play is the current one, the music of the run starts, and the
-    /// gameplay scene loads on the very first launch (or when a level was asked for), the home scene otherwise.
+    /// gameplay scene loads on the very first launch, the home scene otherwise (unless a first scene was asked for).
     /// </summary>
     public void LoadSceneStart()
     {
@@ -77,7 +77,7 @@ public sealed class SceneLoadManager : SingletonComponent<SceneLoadManager>
             AudioManager.Instance!.PlayMusic(eMusicName.BGM, loop: true);
         }
 
-        var first = API.isFirstOpenTime || startInGamePlay ? nameSceneGamePlay : nameSceneHome;
+        var first = startScene ?? (API.isFirstOpenTime ? nameSceneGamePlay : nameSceneHome);
         LoadSceneWithName(first, conditionActiveScene: true, LoadSceneMode.Single, useTransitionFX: true, delayTimeCallbackEndLoadScene: 0f);
     }
 

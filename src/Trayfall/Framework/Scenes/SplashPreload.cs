@@ -7,7 +7,8 @@ using Trayfall.Engine.UI;
 using Trayfall.Framework.Audio;
 
 /// <summary>
-/// While the splash shows, gets ready what the screens after it draw and play: every sound is read on a worker, and
+/// While the splash shows, gets ready what the screens after it draw and play: every sound and the music of the run
+/// are read on a worker, and
 /// the pictures and the glyphs of the text sizes in use are handed to the graphics device a little after each
 /// frame. The first frames of the home screen and the level then need no loading of their own.
 /// </summary>
@@ -15,6 +16,9 @@ public sealed class SplashPreload : Component
 {
     /// <summary>Folders of pictures under the assets ("ui", "icons"): every picture in them.</summary>
     internal List<string> _pictureFolders = new();
+
+    /// <summary>The music the run plays.</summary>
+    internal List<eMusicName> _music = new();
 
     internal string _fontPath = "";
 
@@ -28,7 +32,7 @@ public sealed class SplashPreload : Component
     {
         if (AudioManager.IsInstanceValid())
         {
-            AudioManager.Instance!.PreloadAll();
+            AudioManager.Instance!.Preload(_music);
         }
 
         foreach (var size in _textSizes)
