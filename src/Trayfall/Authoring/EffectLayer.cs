@@ -16,7 +16,7 @@ public static class EffectLayer
         effects.canvas = root.Node.GetComponent<Engine.UI.Canvas>()!;
         effects.canvas.SortingLayerName = AddItemEffectManager.EffectLayer;
         effects.canvasUI = Look.Element(root, "Icons").Fill();
-        effects.posRewardUI = Look.Element(root, "RewardDisplays").At(Anchor.Center, 0f, 120f, 10f, 10f);
+        effects.posRewardUI = Look.Element(root, "RewardDisplays").At(Anchor.Center, 0f, -60f, 10f, 10f);
         return effects;
     }
 }

@@ -36,14 +36,14 @@ public static class RewardTemplates
         Resources.Register<Template>(FlyingPicturePath, () => FlyingPicture);
     }
 
-    /// <summary>A glowing disc with the reward's icon and its amount under it.</summary>
+    /// <summary>A soft golden glow with the reward's icon and its amount under it (a burst shows only the glow).</summary>
     private static Node BuildRewardDisplay(Node? parent)
     {
         var root = RectTransform.Create("ItemRewardUIShow", parent);
         root.SizeDelta = new Vector2(DisplaySize);
-        var glow = Look.Box(root, Palette.Gold.WithAlpha(0.3f), DisplaySize / 2f, "Glow");
-        glow.Rect().Fill();
-        glow.Style = glow.Style with { Shadow = new BoxShadow(Palette.Gold.WithAlpha(0.6f), Vector2.Zero, 60f) };
+        var glow = Look.Box(root, Palette.Gold.WithAlpha(0.16f), DisplaySize / 2f, "Glow");
+        glow.Rect().Fill(50f, 50f, 50f, 50f);
+        glow.Style = glow.Style with { Shadow = new BoxShadow(Palette.Gold.WithAlpha(0.45f), Vector2.Zero, 70f) };
         glow.RaycastTarget = false;
         var display = root.Node.AddComponent<ItemShowUIController>();
         display.rectTrans = root;
