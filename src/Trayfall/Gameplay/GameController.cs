@@ -459,8 +459,7 @@ public sealed class GameController : GameManager
     /// <summary>The level scene again, behind the curtain, at the level the record now holds.</summary>
     private void RestartLevelScene()
     {
-        Record.GameModeData._gameMode = GameMode.Normal;
-        Record.GameModeData._level = Record.CurrentLevel;
+        Record.GameModeData.SetNormal(Record.CurrentLevel);
         SceneLoadManager.Instance?.LoadSceneGamePlay();
     }
 

@@ -311,7 +311,13 @@ public sealed class AddItemEffectManager : SingletonComponent<AddItemEffectManag
     {
         PayShare(flight, worth);
         icon.SetEffectMoveDone(1f, 0.2f, flight.EffectItemDone);
-        Feedback.Sound(flight.Kind == ItemResourceType.Diamond ? eSoundName.CollectDiamond : eSoundName.CollectCoin);
+        ArrivalFeedback(flight.Kind);
+    }
+
+    /// <summary>An icon has landed: its sound (diamonds have their own) and a short pulse.</summary>
+    private static void ArrivalFeedback(ItemResourceType kind)
+    {
+        Feedback.Sound(kind == ItemResourceType.Diamond ? eSoundName.CollectDiamond : eSoundName.CollectCoin);
         Feedback.Haptic(HapticType.Sort);
     }
 
@@ -360,8 +366,7 @@ public sealed class AddItemEffectManager : SingletonComponent<AddItemEffectManag
             {
                 PayShare(flight, worth);
                 sprite.SetEffectMoveDone(flight.EndScale, 0.5f, flight.EffectItemDone);
-                Feedback.Sound(flight.Kind == ItemResourceType.Diamond ? eSoundName.CollectDiamond : eSoundName.CollectCoin);
-                Feedback.Haptic(HapticType.Sort);
+                ArrivalFeedback(flight.Kind);
             });
     }
 

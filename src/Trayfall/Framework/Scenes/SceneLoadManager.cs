@@ -68,8 +68,7 @@ public sealed class SceneLoadManager : SingletonComponent<SceneLoadManager>
     {
         if (GameData.Instance is { } record)
         {
-            record.GameModeData._gameMode = GameMode.Normal;
-            record.GameModeData._level = record.CurrentLevel;
+            record.GameModeData.SetNormal(record.CurrentLevel);
         }
 
         if (AudioManager.IsInstanceValid())

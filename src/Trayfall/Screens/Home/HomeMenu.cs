@@ -32,8 +32,7 @@ public sealed class HomeMenu : SingletonUI<HomeMenu>
     public void PlayClick()
     {
         var record = Record;
-        record.GameModeData._gameMode = GameMode.Normal;
-        record.GameModeData._level = record.CurrentLevel;
+        record.GameModeData.SetNormal(record.CurrentLevel);
         if (!(record.LevelData.CanLoad && record.LevelData.Level == record.GameModeData._level))
         {
             record.ClearLevelData();
