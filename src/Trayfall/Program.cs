@@ -18,15 +18,11 @@ public static class Program
             return Refuse(error!);
         }
 
+        // The commands that only read come first: they take no lock, so they also work beside a running game.
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
-        }
-
-        if (options.ResetData)
-        {
-            return ProgressReset.Run(options.DataDirectory, options.AssumeYes, Console.In, Console.Out);
         }
 
         if (options.ShowRemote)
@@ -34,16 +30,9 @@ public static class Program
             return RemoteReport.Run(options.DataDirectory, Console.Out);
         }
 
-        if (options.Bench)
-        {
-            return BenchmarkSuite.Run(Console.Out);
-        }
-
         if (options.BareWindow)
         {
-            var size = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
-            WindowHost.ShowBareFrame(size.Width, size.Height, () => Console.WriteLine(StartupMarks.FirstFrame));
-            return 0;
+            return ShowBareWindow(options);
         }
 
         if (options.Demo is { } demo && !DemoCatalog.Names.Contains(demo))
@@ -51,7 +40,45 @@ public static class Program
             return Refuse($"there is no demo '{demo}' (demos: {string.Join(", ", DemoCatalog.Names)})");
         }
 
+        try
+        {
+            return Run(options);
+        }
+        catch (DataFolderException exception)
+        {
+            return Fail(exception.Message);
+        }
+    }
+
+    /// <summary>The commands that hold the data folder: each finds it unusable or taken before it does anything else.</summary>
+    private static int Run(LaunchOptions options)
+    {
+        if (options.ResetData)
+        {
+            return ProgressReset.Run(options.DataDirectory, options.AssumeYes, Console.In, Console.Out);
+        }
+
+        if (options.Bench)
+        {
+            return BenchmarkSuite.Run(Console.Out);
+        }
+
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
+    }
+
+    /// <summary>The yardstick of the start-up figures; it touches no data folder.</summary>
+    private static int ShowBareWindow(LaunchOptions options)
+    {
+        var size = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        try
+        {
+            WindowHost.ShowBareFrame(size.Width, size.Height, () => Console.WriteLine(StartupMarks.FirstFrame));
+            return 0;
+        }
+        catch (WindowUnavailableException exception)
+        {
+            return Fail($"cannot open a window: {exception.Message}");
+        }
     }
 
     private static int Refuse(string error)
@@ -59,6 +86,12 @@ public static class Program
         Console.Error.WriteLine($"Trayfall: {error}");
         Console.Error.WriteLine(LaunchOptions.Usage);
         return 2;
+    }
+
+    private static int Fail(string error)
+    {
+        Console.Error.WriteLine($"Trayfall: {error}");
+        return 1;
     }
 
     private static int RunWindowed(LaunchOptions options)
@@ -70,10 +103,9 @@ public static class Program
             var size = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
             host = new WindowHost(new WindowHostOptions { DataDirectory = options.DataDirectory, Width = size.Width, Height = size.Height });
         }
-        catch (InvalidOperationException exception)
+        catch (WindowUnavailableException exception)
         {
-            Console.Error.WriteLine($"Trayfall: {exception.Message} (--headless runs without one)");
-            return 1;
+            return Fail($"cannot open a window: {exception.Message}; --headless runs without one");
         }
 
         using (host)
@@ -87,7 +119,7 @@ public static class Program
             host.Run(options.Frames, options.ScreenshotPath);
         }
 
-        return 0;
+        return host.ScreenshotProblem is { } problem ? Fail($"the screenshot cannot be saved to {options.ScreenshotPath}: {problem}") : 0;
     }
 
     private static int RunHeadless(LaunchOptions options)

@@ -1,6 +1,7 @@
 namespace Trayfall.Engine.Backends;
 
 using Raylib_cs;
+using Trayfall.Engine.Hosting;
 using static Raylib_cs.Raylib;
 
 /// <summary>
@@ -13,6 +14,11 @@ internal static class BareWindow
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(width, height, "Trayfall");
+        if (!IsWindowReady())
+        {
+            throw new WindowUnavailableException("the window system refused to open it");
+        }
+
         BeginDrawing();
         ClearBackground(Color.SkyBlue);
         EndDrawing();

@@ -10,6 +10,7 @@ public static class BenchmarkSuite
         new StartupBenchmark(),
         new HeadlessFrameBenchmark(),
         new SaveStoreBenchmark(),
+        new LeaderboardBenchmark(),
         new AnalyticsBenchmark(),
         new PileBenchmark(),
         WindowFrameBenchmark.Pile(),

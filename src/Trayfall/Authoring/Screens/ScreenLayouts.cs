@@ -7,5 +7,9 @@ public static class ScreenLayouts
     {
         HomeMenuLayout.Register();
         SettingPopupLayout.Register();
+        LeaderBoardPopupLayout.Register();
+        BuyHelperPopupLayout.Register();
+        TutorialPopupLayout.Register();
+        LabelPopupLayout.Register();
     }
 }

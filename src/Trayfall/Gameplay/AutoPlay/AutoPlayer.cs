@@ -3,6 +3,7 @@ namespace Trayfall.Gameplay.AutoPlay;
 using System.Numerics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Input;
+using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Pointer;
 using Trayfall.Framework.Canvas;
 using Trayfall.GameData;
@@ -11,9 +12,10 @@ using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 /// <summary>
 /// A bot that plays as a person would, only through pointer presses on what the screen shows. In a level it taps
 /// tiles as a good player would: it completes the tray's pairs first, then builds on singles, and never fills the
-/// tray with kinds it cannot finish. Around the levels it presses the button of each screen that leads on
-/// (<see cref="ScreenButtons"/>). With a <see cref="Run"/> it reports each level's end there and watches for a run
-/// that has stopped moving.
+/// tray with kinds it cannot finish; it follows the tutorials' demanded presses and uses a help (buying units when
+/// it has the coins) where a pick would fill the tray. Around the levels it presses the button of each screen that
+/// leads on (<see cref="ScreenButtons"/>). With a <see cref="Run"/> it reports each level's end there and watches
+/// for a run that has stopped moving.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -75,20 +77,18 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (!level.CanCheckGameplay || !level.SpawnDone || SyntheticPointer.IsBusy || Time.Elapsed < Math.Max(_nextTapAt, _nextLookAt))
+        if (!level.SpawnDone || SyntheticPointer.IsBusy || Time.Elapsed < Math.Max(_nextTapAt, _nextLookAt))
         {
             return;
         }
 
-        var takeRisks = Time.Elapsed - _nextTapAt > PatienceSeconds;
-        if (TilePicker.Choose(level, TapPoints(level), takeRisks) is { } point)
+        if (HelpPicker.PopupAnswer() is { } answer)
         {
-            SyntheticPointer.Tap(point);
-            _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+            TapControl(answer);
         }
-        else
+        else if (level.CanCheckGameplay)
         {
-            _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
+            Play(level);
         }
     }
 
@@ -109,9 +109,50 @@ public sealed class AutoPlayer : Component
             .LastOrDefault()?.uiName.ToString();
 
     /// <summary>
+    /// The next move of play: Freeze when the clock is nearly out, else the tile <see cref="TilePicker"/> chooses,
+    /// unless that pick would fill the tray without a triple and a help can make room instead.
+    /// </summary>
+    private void Play(GameController level)
+    {
+        var buttons = GamePlayMenu.Instance?.ListBoosterHandlers ?? [];
+        if (HelpPicker.ToHoldTheClock(level, buttons) is { } freeze)
+        {
+            TapControl(freeze.UseBtn);
+            return;
+        }
+
+        var takeRisks = Time.Elapsed - _nextTapAt > PatienceSeconds;
+        var points = TapPoints(level);
+        if (TilePicker.Choose(level, points, takeRisks) is not { } tile)
+        {
+            _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
+        }
+        else if (TilePicker.FillsTrayWithoutTriple(level, tile) && HelpPicker.ToMakeRoom(level, buttons) is { } help)
+        {
+            TapControl(help.UseBtn);
+        }
+        else
+        {
+            SyntheticPointer.Tap(points[tile]);
+            _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+        }
+    }
+
+    /// <summary>Taps the middle of a button, as a person presses what the screen shows.</summary>
+    private void TapControl(Button control)
+    {
+        if (ScreenPlacement.CentreOf(control) is { } point)
+        {
+            SyntheticPointer.Tap(point);
+        }
+
+        _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+    }
+
+    /// <summary>
     /// Where each board tile can be tapped: its centre or, when that is covered, a corner that shows, as long as
     /// the pointer there reaches that very tile. Tiles still sliding are left for later, as a person waits for a
-    /// tile to stop before aiming at it.
+    /// tile to stop before aiming at it, and so are the tiles a guided step holds back.
     /// </summary>
     private static Dictionary<Tile, Vector2> TapPoints(GameController level)
     {
@@ -119,7 +160,7 @@ public sealed class AutoPlayer : Component
         var interfaceNow = EventSystem.Snapshot();
         foreach (var tile in level.ListTileNotChoosed)
         {
-            if (tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed)
+            if (tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed || !level.ReactsToPointer(tile))
             {
                 continue;
             }

@@ -3,6 +3,7 @@ namespace Trayfall.Gameplay.AutoPlay;
 using System.Numerics;
 using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Pointer;
+using Trayfall.Framework.Canvas;
 using Trayfall.Screens.Home;
 
 /// <summary>
@@ -25,14 +26,12 @@ public static class ScreenButtons
     /// <summary>The middle of a control, when it can be used and a press there reaches it (nothing covers it).</summary>
     public static Vector2? Reachable(Selectable control)
     {
-        if (!control.IsInteractable() || control.GetComponentInParent<Canvas>() is not { } canvas)
+        if (!control.IsInteractable() || ScreenPlacement.CentreOf(control) is not { } middle)
         {
             return null;
         }
 
-        var corners = ((RectTransform)control.Transform).GetWorldCorners();
-        var middle = canvas.WorldToScreenPoint((corners[0] + corners[2]) / 2f);
-        for (var node = EventSystem.TargetAt(middle); node is not null; node = node.Parent)
+        for (var node = EventSystem.ElementAt(middle); node is not null; node = node.Parent)
         {
             if (node == control.Node)
             {
