@@ -15,7 +15,7 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
 {
     private AudioTable? _table;
 
-    /// <summary>Every clip of the table, being read on a worker; null once handed over (or when never asked for).</summary>
+    /// <summary>The sounds and the music asked for, being read on a worker; null once taken in (or when never asked for).</summary>
     private Task<(List<(eMusicName, List<AudioClip>)> Music, List<(eSoundName, List<AudioClip>)> Sounds)>? _preloading;
 
     public AudioManager()
