@@ -10,8 +10,9 @@ public sealed record LaunchOptions
         Usage: Trayfall [options]
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG (needs a window)
-          --size WxH          the window's (or the headless screen's) size in pixels, such as 720x1280;
-                              a window larger than the screen is shrunk to fit it
+          --size WxH          the window's (or the headless screen's) size in pixels, such as 720x1280; a
+                              window is no smaller than 360x640 and shrunk to fit a smaller screen (without
+                              --size it opens as you left it: size, position, full screen; F11 switches)
           --data-dir DIR      keep the player's files in DIR (default: the per-user data folder)
           --headless          run without a window or sound
           --demo NAME         show one part of the game on its own

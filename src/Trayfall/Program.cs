@@ -101,7 +101,13 @@ public static class Program
         try
         {
             var size = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
-            host = new WindowHost(new WindowHostOptions { DataDirectory = options.DataDirectory, Width = size.Width, Height = size.Height });
+            host = new WindowHost(new WindowHostOptions
+            {
+                DataDirectory = options.DataDirectory,
+                Width = size.Width,
+                Height = size.Height,
+                RestorePlacement = options.Size is null,
+            });
         }
         catch (WindowUnavailableException exception)
         {

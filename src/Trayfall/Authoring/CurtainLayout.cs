@@ -31,6 +31,7 @@ public static class CurtainLayout
         var canvas = Look.Canvas("Curtain Canvas");
         canvas.Node.GetComponent<Canvas>()!.SortingLayerName = Layer;
         canvas.Node.SetParent(managers);
+        ScreenFitting.FollowDevice(canvas);
         var curtain = Look.Element(canvas, "Curtain").Fill();
         var group = curtain.Node.AddComponent<CanvasGroup>();
         var title = TitleArt.Build(curtain);

@@ -12,6 +12,7 @@ public static class EffectLayer
     public static AddItemEffectManager Build()
     {
         var root = Look.Canvas("Effect Canvas", sortingOrder: 1);
+        ScreenFitting.FollowDevice(root);
         var effects = root.Node.AddComponent<AddItemEffectManager>();
         effects.canvas = root.Node.GetComponent<Engine.UI.Canvas>()!;
         effects.canvas.SortingLayerName = AddItemEffectManager.EffectLayer;

@@ -18,7 +18,8 @@ public static class HomeScene
     {
         new Node("Main Camera").AddComponent<Camera>().ClearColor = Palette.SkyBottom;
         var canvas = Look.Canvas("Home Canvas");
-        var screens = Look.Screen(canvas.Node, "Screens").Node.AddComponent<CanvasManager>();
+        ScreenFitting.FollowDevice(canvas);
+        var screens = Look.Screen(ScreenFitting.SafePanel(canvas).Node, "Screens").Node.AddComponent<CanvasManager>();
         screens.StartMenus.Add(nameof(HomeMenu));
         EffectLayer.Build();
     }

@@ -17,9 +17,9 @@ using Trayfall.Time;
 
 /// <summary>
 /// The first scene: the title card, drawn in the very first frame; the long-lived managers' object (which loads the
-/// player's record, starts the analytics, the remote configuration and the ads facade, and carries the audio, the
-/// pools, the curtain and the toasts); and the splash's waiters, which hand over to the first real scene. The
-/// managers and the waiters come to life one frame after the title card shows.
+/// player's record, starts the analytics, the remote configuration and the ads facade, watches the network and the
+/// game's version, and carries the audio, the pools, the curtain and the toasts); and the splash's waiters, which
+/// hand over to the first real scene. The managers and the waiters come to life one frame after the title card shows.
 /// </summary>
 public static class SplashScene
 {
@@ -37,6 +37,7 @@ public static class SplashScene
         var camera = new Node("Main Camera").AddComponent<Camera>();
         camera.ClearColor = Palette.SkyBottom;
         var canvas = Look.Canvas("Title Canvas");
+        ScreenFitting.FollowDevice(canvas);
         TitleArt.Build(canvas);
 
         var boot = new Node("SplashBoot").AddComponent<SplashBoot>();
@@ -44,7 +45,7 @@ public static class SplashScene
         boot._waiters = Waiters(canvas.Node.GetComponent<Canvas>()!);
     }
 
-    /// <summary>The long-lived managers, in the order they come to life: the record is loaded before anything reads it.</summary>
+    /// <summary>The long-lived managers, in the order they come to life.</summary>
     private static Node Managers()
     {
         var managers = new Node("DontDestroy");
@@ -65,6 +66,7 @@ public static class SplashScene
         managers.AddComponent<TimeManager>();
         managers.AddComponent<PoolingManager>();
         AudioRig.Build(managers);
+        ConnectivityRig.Build(managers);
         managers.AddComponent<SceneLoadManager>();
         CurtainLayout.Build(managers);
         ToastLayer.Build(managers);

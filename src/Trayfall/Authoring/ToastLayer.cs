@@ -10,7 +10,7 @@ using Trayfall.Framework.Effects;
 
 /// <summary>
 /// The toasts' layer on the long-lived managers' object: its own canvas over the screens (under the curtain), the
-/// spot under the top bars where toasts appear, and the toast itself, a dark pill that rises into place, stays two
+/// spot near the bottom of the screen where toasts appear, and the toast itself, a dark pill that rises into place, stays two
 /// seconds and fades as it drifts on up.
 /// </summary>
 public static class ToastLayer
@@ -28,7 +28,8 @@ public static class ToastLayer
         var canvas = Look.Canvas("Toast Canvas", sortingOrder: 2);
         canvas.Node.GetComponent<Canvas>()!.SortingLayerName = AddItemEffectManager.EffectLayer;
         canvas.Node.SetParent(managers);
-        var spawn = Look.Element(canvas, "PosSpawnToast").At(Anchor.Top, 0f, -330f, 10f, 10f);
+        ScreenFitting.FollowDevice(canvas);
+        var spawn = Look.Element(canvas, "PosSpawnToast").At(Anchor.Bottom, 0f, 120f, 10f, 10f);
         var toasts = canvas.Node.AddComponent<ToastMgr>();
         toasts.posSpawnToast = spawn.Node;
         toasts.toastTemplate = Toast;
@@ -38,10 +39,10 @@ public static class ToastLayer
     private static Node BuildToast(Node? parent)
     {
         var root = RectTransform.Create("ToastDisplayItem", parent);
-        root.SizeDelta = new Vector2(860f, 130f);
+        root.SizeDelta = new Vector2(720f, 120f);
         var group = root.Node.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        var pill = Look.Box(root, Palette.Ink.WithAlpha(0.88f), 65f, "Pill");
+        var pill = Look.Box(root, Palette.Ink.WithAlpha(0.88f), 60f, "Pill");
         pill.Rect().Fill();
         pill.Style = pill.Style with { Shadow = new BoxShadow(Palette.Shadow, new Vector2(0f, -8f), 24f) };
         pill.RaycastTarget = false;

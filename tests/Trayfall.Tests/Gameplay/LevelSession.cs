@@ -4,6 +4,7 @@ using System.Numerics;
 using Trayfall.Authoring;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
+using Trayfall.Engine.Platform;
 using Trayfall.Framework.Events;
 using Trayfall.Gameplay;
 using Trayfall.Gameplay.Helps;
@@ -52,6 +53,9 @@ public sealed class LevelSession : IDisposable
             ScreenHeight = size.Height,
         });
         var session = new LevelSession(host);
+
+        // Levels are played online, whatever the machine running the tests has; a test that wants otherwise says so.
+        Network.Probe = () => NetworkReachability.ReachableViaLocalAreaNetwork;
         SceneCatalog.RegisterAll();
         StartSequence.Begin(level, beforeLevel);
         EventDispatcher.RegisterListener(EventID.Victory, (_, _) => session.Endings.Add(EventID.Victory));

@@ -5,13 +5,15 @@ using Trayfall.Authoring.Theme;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
 using Trayfall.Engine.UI;
+using Trayfall.Framework.Canvas;
 using Trayfall.Screens.Home;
 using ButtonID = Trayfall.Services.Analytics.AnalyticID.ButtonID;
 using ScreenID = Trayfall.Services.Analytics.AnalyticID.ScreenID;
 
 /// <summary>
 /// The home screen: the sky, the currency bar at the top, the title over a fan of three tiles, the level on a
-/// ribbon and the big Play button under it.
+/// ribbon and the big Play button under it. In a landscape window the title stays on top, the fan goes left and the
+/// level and Play right.
 /// </summary>
 public static class HomeMenuLayout
 {
@@ -32,14 +34,19 @@ public static class HomeMenuLayout
         var root = Look.Screen(parent, "HomeMenu");
         Look.Backdrop(root);
         var menu = root.Node.AddComponent<HomeMenu>();
+        var landscape = root.Node.AddComponent<OrientationLayout>();
         var currency = CurrencyBarLayout.Build(root, ScreenID.home);
         menu._posCoinTarget = currency.posCoin;
 
         var title = Look.BoldLabel(root, "Trayfall", TypeScale.Display, Palette.Ribbon.Outline, name: "Title");
         title.Rect().At(Anchor.Center, 0f, 560f, 1000f, 220f);
-        TileFan(Look.Element(root, "TileFan").At(Anchor.Center, 0f, 120f, 900f, 420f));
+        landscape.Add(title.Rect(), rect => rect.At(Anchor.Center, 0f, 330f, 1000f, 220f));
+        var fan = Look.Element(root, "TileFan").At(Anchor.Center, 0f, 120f, 900f, 420f);
+        landscape.Add(fan, rect => rect.At(Anchor.Center, -430f, -90f, 900f, 420f));
+        TileFan(fan);
 
         var ribbon = Look.Element(root, "LevelRibbon").At(Anchor.Center, 0f, -250f, 560f, 130f);
+        landscape.Add(ribbon, rect => rect.At(Anchor.Center, 470f, 0f, 560f, 130f));
         var ribbonFace = Look.Box(ribbon, Palette.Ribbon.FaceTop, 65f, "Face");
         ribbonFace.Rect().Fill();
         ribbonFace.Style = ribbonFace.Style with
@@ -57,6 +64,7 @@ public static class HomeMenuLayout
         menu._btnPlay = Look.PrimaryButton(root, "Play", "ui/play");
         menu._btnPlay.Node.Name = "Play";
         menu._btnPlay.Rect().At(Anchor.Center, 0f, -500f, 640f, 210f);
+        landscape.Add(menu._btnPlay.Rect(), rect => rect.At(Anchor.Center, 470f, -230f, 640f, 210f));
         var playLabel = menu._btnPlay.GetComponentInChildren<Text>()!;
         playLabel.FontSize = TypeScale.Title;
         playLabel.Rect().SizeDelta = new Vector2(0f, TypeScale.Title * 1.3f);
