@@ -27,6 +27,7 @@ public sealed record LaunchOptions
           --bare-window       open an empty window, show one frame and quit: the yardstick of the start-up figures
           --reset-data        delete the saved progress (and the damaged files set aside), after asking, and quit
           --show-remote       print the remote configuration values a run uses, and quit
+          --verbose           keep the log on for the whole run (it goes quiet once the adverts start)
           --yes               with --reset-data: delete without asking
           --help              show this help
         """;
@@ -62,6 +63,9 @@ public sealed record LaunchOptions
 
     public bool ShowRemote { get; init; }
 
+    /// <summary>Keep the engine's log on for the whole run.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The player has already agreed to what would otherwise be asked.</summary>
     public bool AssumeYes { get; init; }
 
@@ -91,6 +95,7 @@ public sealed record LaunchOptions
                 "--bare-window" => options with { BareWindow = true },
                 "--reset-data" => options with { ResetData = true },
                 "--show-remote" => options with { ShowRemote = true },
+                "--verbose" => options with { Verbose = true },
                 "--yes" => options with { AssumeYes = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => reader.Fail(options, $"unknown option '{arg}'"),

@@ -53,7 +53,7 @@ public sealed class SmokeTests
         var screenshot = Path.Combine(root.Path, target);
 
         var result = GameProcess.Run(
-            ["--frames", "10", "--screenshot", screenshot, "--data-dir", Path.Combine(root.Path, "data")],
+            ["--frames", "10", "--screenshot", screenshot, "--data-dir", Path.Combine(root.Path, "data"), "--verbose"],
             new Dictionary<string, string> { ["DISPLAY"] = display! });
 
         Assert.True(result.ExitCode == 1, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
@@ -86,7 +86,7 @@ public sealed class SmokeTests
         try
         {
             var first = GameProcess.Run(["--headless", "--autoplay", "--data-dir", folder]);
-            var run = GameProcess.Run(["--headless", "--autoplay", "--levels", "2", "--data-dir", folder]);
+            var run = GameProcess.Run(["--headless", "--autoplay", "--levels", "2", "--verbose", "--data-dir", folder]);
 
             Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{first.Output}\n{first.Errors}");
             Assert.Contains("level 1: won,", first.Output);
@@ -95,6 +95,30 @@ public sealed class SmokeTests
             Assert.Contains("level 2: won,", run.Output);
             Assert.Contains("level 3: won,", run.Output);
             Assert.Contains("summary: 2 levels, 2 won, 0 lost,", run.Output);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_released_run_prints_nothing_of_its_log_and_a_verbose_one_prints_it_all(bool verbose)
+    {
+        var folder = Directory.CreateTempSubdirectory("trayfall-quiet-").FullName;
+        try
+        {
+            string[] options = ["--headless", "--frames", "60", "--data-dir", folder];
+            var result = GameProcess.Run(verbose ? [.. options, "--verbose"] : options);
+
+            Assert.Equal(0, result.ExitCode);
+            Assert.Equal(verbose, result.Output.Contains("All Data Loaded!!!", StringComparison.Ordinal));
+            if (!verbose)
+            {
+                Assert.Equal("", result.Output + result.Errors);
+            }
         }
         finally
         {

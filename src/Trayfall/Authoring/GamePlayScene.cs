@@ -14,6 +14,7 @@ using Trayfall.Gameplay.Desktop;
 using Trayfall.Gameplay.Helps;
 using Trayfall.Gameplay.Spawning;
 using Trayfall.Gameplay.Tutorials;
+using Trayfall.Services.Ads;
 using Trayfall.Services.Analytics;
 using Plane = Trayfall.Gameplay.Plane;
 
@@ -60,6 +61,7 @@ public static class GamePlayScene
         BuildPlayArea(spawner, camera);
         BuildSpawner(spawner);
         new Node("LevelAnalytics").AddComponent<LevelAnalytics>();
+        new Node("LevelBanner").AddComponent<LevelBanner>();
         var tutorials = new Node("Tutorials");
         tutorials.AddComponent<Level1Tutorial>();
         tutorials.AddComponent<HelpTutorials>();

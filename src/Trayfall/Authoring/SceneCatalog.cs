@@ -20,6 +20,7 @@ public static class SceneCatalog
         RewardTemplates.Register();
         ScreenLayouts.RegisterAll();
         SortingLayers.Add(Look.TutorialLayer);
+        SortingLayers.Add(AdvertCanvasLayout.Layer);
         SortingLayers.Add(AddItemEffectManager.EffectLayer);
         SortingLayers.Add(CurtainLayout.Layer);
     }

@@ -16,10 +16,11 @@ using Trayfall.Services.Analytics;
 using Trayfall.Time;
 
 /// <summary>
-/// The first scene: the title card, drawn in the very first frame; the long-lived managers' object (which loads the
-/// player's record, starts the analytics, the remote configuration and the ads facade, watches the network and the
-/// game's version, and carries the audio, the pools, the curtain and the toasts); and the splash's waiters, which
-/// hand over to the first real scene. The managers and the waiters come to life one frame after the title card shows.
+/// The first scene: the title card, drawn in the very first frame; the AdMob manager on its own object; the
+/// long-lived managers' object (which loads the player's record, starts the analytics, the remote configuration and
+/// the advert side, watches the network and the game's version, and carries the audio, the pools, the curtain and
+/// the toasts); and the splash's waiters, which hand over to the first real scene. Everything but the title card
+/// comes to life one frame after it shows.
 /// </summary>
 public static class SplashScene
 {
@@ -40,13 +41,15 @@ public static class SplashScene
         ScreenFitting.FollowDevice(canvas);
         TitleArt.Build(canvas);
 
+        var admob = AdsRig.BuildAdmobManager();
+        admob.Node.SetActive(false);
         var boot = new Node("SplashBoot").AddComponent<SplashBoot>();
-        boot._managers = Managers();
+        boot._managers = [admob.Node, Managers(admob)];
         boot._waiters = Waiters(canvas.Node.GetComponent<Canvas>()!);
     }
 
     /// <summary>The long-lived managers, in the order they come to life.</summary>
-    private static Node Managers()
+    private static Node Managers(AdmobManager admob)
     {
         var managers = new Node("DontDestroy");
         managers.SetActive(false);
@@ -54,15 +57,14 @@ public static class SplashScene
         managers.AddComponent<MainThreadDispatcher>();
         managers.AddComponent<AnalyticsJournal>();
         managers.AddComponent<TrackingManager>();
-        RemoteRig.BuildGameRemote(managers, DataFolder.Path);
+        var remote = RemoteRig.BuildGameRemote(managers, DataFolder.Path);
         RemoteRig.BuildFirebaseRemote(managers);
         managers.AddComponent<DateTimeManager>().Configure(TypeRequest.NetworkMixed, useLocalDateTimeOnNetError: true);
         // The configuration comes before the record: loading the record brings the rankings up to date, and
         // they draw their players' countries from the configuration's country table.
         managers.AddComponent<GameConfig>();
         managers.AddComponent<GameData>();
-        managers.AddComponent<API>();
-        managers.AddComponent<AppOpenAdManager>();
+        AdsRig.Build(managers, remote, admob);
         managers.AddComponent<TimeManager>();
         managers.AddComponent<PoolingManager>();
         AudioRig.Build(managers);

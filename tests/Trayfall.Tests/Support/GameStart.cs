@@ -3,6 +3,7 @@ namespace Trayfall.Tests.Support;
 using Trayfall.Authoring;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
+using Trayfall.Engine.Platform;
 using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
 using Trayfall.Gameplay.AutoPlay;
@@ -10,7 +11,8 @@ using Trayfall.Screens.Home;
 
 /// <summary>
 /// The game in a headless host, started as the executable starts it: the splash, then the first scene its waiters
-/// choose. A later launch is one whose record already marks the first opening.
+/// choose. A later launch is one whose record already marks the first opening. As in a level test, the game is
+/// online and the player has answered the advert consent already.
 /// </summary>
 public sealed class GameStart : IDisposable
 {
@@ -25,9 +27,11 @@ public sealed class GameStart : IDisposable
     public static GameStart Begin(string? dataDirectory = null, bool laterLaunch = false, int? level = null, Action? prepare = null)
     {
         var start = new GameStart(new HeadlessHost(new HeadlessHostOptions { DataDirectory = dataDirectory }));
+        Network.Probe = () => NetworkReachability.ReachableViaLocalAreaNetwork;
         SceneCatalog.RegisterAll();
         StartSequence.Begin(level, () =>
         {
+            GameData.Instance!.GDPRShowed = true;
             if (laterLaunch)
             {
                 GameData.Instance!.FirstOpen = true;

@@ -10,8 +10,8 @@ using Trayfall.Engine.Core;
 /// </summary>
 public sealed class SplashBoot : Component
 {
-    /// <summary>The long-lived managers' object, authored inactive.</summary>
-    internal Node _managers = null!;
+    /// <summary>The long-lived managers' objects, authored inactive, in the order they come to life.</summary>
+    internal List<Node> _managers = new();
 
     /// <summary>The splash's waiters, authored inactive.</summary>
     internal Node _waiters = null!;
@@ -24,7 +24,11 @@ public sealed class SplashBoot : Component
     private IEnumerator BootAfterFirstFrame()
     {
         yield return null;
-        _managers.SetActive(true);
+        foreach (var managers in _managers)
+        {
+            managers.SetActive(true);
+        }
+
         if (LoadingTransitionFX.IsInstanceValid())
         {
             LoadingTransitionFX.Instance!.ShowClosed();

@@ -7,6 +7,7 @@ using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Pointer;
 using Trayfall.Framework.Canvas;
 using Trayfall.GameData;
+using Trayfall.Services.Ads.Korvan;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
 /// <summary>
@@ -59,6 +60,12 @@ public sealed class AutoPlayer : Component
     protected override void Update()
     {
         WatchProgress();
+        if (SceneManager.FindActiveComponent<GDPRPopup>() is { } consentForm)
+        {
+            Answer(consentForm);
+            return;
+        }
+
         var level = GameController.IsInstanceValid() ? GameController.Instance : null;
         if (level is null)
         {
@@ -178,6 +185,15 @@ public sealed class AutoPlayer : Component
         }
 
         return points;
+    }
+
+    /// <summary>The consent form covers the game: the bot accepts, as most players do, so that it sees the adverts a player sees.</summary>
+    private static void Answer(GDPRPopup consentForm)
+    {
+        if (!SyntheticPointer.IsBusy && ScreenPlacement.CentreOf(consentForm.AcceptButton) is { } point)
+        {
+            SyntheticPointer.Tap(point);
+        }
     }
 
     private void PressThroughScreens()

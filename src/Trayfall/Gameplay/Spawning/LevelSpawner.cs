@@ -57,12 +57,12 @@ public sealed class LevelSpawner : Component
     /// <summary>Distance along z from the camera to the floor.</summary>
     private float _zFar;
 
-    private readonly EventCallback _onChangeCamera;
+    private readonly EventCallback _onViewChanged;
     private Routine? _rotateFlower;
     private Routine? _followView;
     private bool _boundsPlaced;
 
-    public LevelSpawner() => _onChangeCamera = (_, _) => FollowView();
+    public LevelSpawner() => _onViewChanged = (_, _) => FollowView();
 
     public LevelKinds Kinds => _kinds;
 
@@ -194,11 +194,20 @@ public sealed class LevelSpawner : Component
     /// <summary>The out-of-bounds sweep 5 s from now (after a Push, when the pushed tiles have landed).</summary>
     public void SweepStrayTilesLater() => StartRoutine(CheckTilesOutSizeAfter(OutOfBoundsCheckDelay));
 
-    protected override void Awake() => EventDispatcher.RegisterListener(EventID.ChangeCamera, _onChangeCamera);
+    /// <summary>A window of a new shape, or a banner that the screen makes room for, moves the presets: the walls follow.</summary>
+    protected override void Awake()
+    {
+        EventDispatcher.RegisterListener(EventID.ChangeCamera, _onViewChanged);
+        EventDispatcher.RegisterListener(EventID.BannerShowing, _onViewChanged);
+    }
 
-    protected override void OnDestroy() => EventDispatcher.RemoveListener(EventID.ChangeCamera, _onChangeCamera);
+    protected override void OnDestroy()
+    {
+        EventDispatcher.RemoveListener(EventID.ChangeCamera, _onViewChanged);
+        EventDispatcher.RemoveListener(EventID.BannerShowing, _onViewChanged);
+    }
 
-    /// <summary>The camera was fitted to a window of a new shape: once the screen is laid out anew, the walls follow the view and no tile stays out of sight.</summary>
+    /// <summary>The camera was fitted to a window of a new shape, or the screen made room for a banner: once the screen is laid out anew, the walls follow the view and no tile stays out of sight.</summary>
     private void FollowView()
     {
         if (!_boundsPlaced)

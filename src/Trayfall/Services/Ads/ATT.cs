@@ -2,28 +2,68 @@ namespace Trayfall.Services.Ads;
 
 using System.Collections;
 using Trayfall.Engine.Core;
+using Trayfall.Engine.Platform;
 
 /// <summary>
-/// The request for permission to track the player across apps. Only some phone systems ask for it; this one never
-/// is ready to, so the request only notes that it was checked.
+/// The tracking-authorisation step of another platform. There is nothing to ask here: the operating system is
+/// never "ready" for it, so every check answers false and the pre-prompt never shows.
 /// </summary>
 public static class ATT
 {
-    static ATT() => StaticState.OnReset(() => isChecked = false);
+    public static bool isChecked;
 
-    public static bool isChecked { get; private set; }
+    /// <summary>Set by the platform when it can ask; nothing sets it on this one.</summary>
+    public static bool _isOSready;
 
-    /// <summary>Whether the system can ask the player now: never here.</summary>
+    static ATT() => StaticState.OnReset(() =>
+    {
+        isChecked = false;
+        _isOSready = false;
+    });
+
     public static bool IsOSReady()
     {
         isChecked = true;
-        return false;
+        return _isOSready;
     }
 
-    /// <summary>The request the splash starts once the first scene is on its way: it asks the system once and ends.</summary>
+    /// <summary>The request the splash starts after the first scene is loaded: one check, then done.</summary>
     public static IEnumerator CRRequestATTracking()
     {
         IsOSReady();
         yield break;
+    }
+
+    public static void AppsFlyerWait(float seconds)
+    {
+    }
+}
+
+/// <summary>The pre-prompt shown before the tracking question; on this platform it never shows.</summary>
+public sealed class ATTPopup : Component
+{
+    /// <summary>The key of the stored flag (1 once the pre-prompt has been shown).</summary>
+    public const string ShowedKey = "ShowedATT";
+
+    public Node? attPreObject;
+    public Action? nextAction;
+
+    /// <summary>Shows the pre-prompt and keeps <paramref name="callBack"/> for after it, when the platform can ask and it has not been shown; else false.</summary>
+    public bool CheckATTReadly(Action? callBack)
+    {
+        if (!ATT.IsOSReady() || Prefs.GetInt(ShowedKey) == 1)
+        {
+            return false;
+        }
+
+        nextAction += callBack;
+        attPreObject?.SetActive(true);
+        return true;
+    }
+
+    public void NextClick()
+    {
+        attPreObject?.SetActive(false);
+        nextAction?.Invoke();
     }
 }
