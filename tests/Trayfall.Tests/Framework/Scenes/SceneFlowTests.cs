@@ -1,5 +1,6 @@
 namespace Trayfall.Tests.Framework.Scenes;
 
+using Trayfall.Diagnostics;
 using Trayfall.Engine.Core;
 using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
@@ -68,6 +69,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void A_scene_that_cannot_load_leaves_the_player_on_the_current_scene_with_the_curtain_open_again()
     {
+        Verbosity.KeepLog = true;
         using var game = GameStart.AtHome();
         using var log = new LogCapture();
 

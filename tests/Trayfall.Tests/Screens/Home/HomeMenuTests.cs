@@ -1,5 +1,6 @@
 namespace Trayfall.Tests.Screens.Home;
 
+using Trayfall.Diagnostics;
 using Trayfall.Engine.Core;
 using Trayfall.Framework.Canvas;
 using Trayfall.Framework.Effects;
@@ -72,6 +73,7 @@ public sealed class HomeMenuTests
     [Fact]
     public void While_the_curtain_covers_the_screen_a_press_on_play_reaches_nothing()
     {
+        Verbosity.KeepLog = true;
         using var game = GameStart.AtHome();
         using var log = new LogCapture();
         var play = ScreenButtons.Reachable(HomeMenu.Instance!.BtnPlay)!.Value;
