@@ -14,7 +14,8 @@ using Trayfall.Util;
 /// <summary>
 /// One pickable tile of a level: a body lying on the play area that shows the picture of its kind. The player
 /// presses it (it grows and turns to face the camera, outlined), takes it into the tray (it freezes and stops
-/// being hit), and Push throws it back. A mystic tile shows one common look until it has been taken.
+/// being hit), and Push throws it back. A mystic tile shows one common look until it has been taken. A tile that
+/// comes to rest standing on an edge is nudged so that it tips flat and shows its picture.
 /// </summary>
 public sealed class Tile : BasePooling
 {
@@ -31,6 +32,16 @@ public sealed class Tile : BasePooling
     private const float PushScaleSeconds = 1f;
     private const float PushColliderDelay = 0.3f;
 
+    /// <summary>Seconds between two looks at how the tile rests: standing tiles need not be found at once.</summary>
+    private const float PoseCheckSeconds = 0.25f;
+
+    /// <summary>Below these speeds (units and radians per second), at two looks in a row, a tile counts as resting.</summary>
+    private const float RestingSpeed = 0.2f;
+    private const float RestingTurn = 0.5f;
+
+    /// <summary>Nudges a standing tile gets before it is left to the pile that holds it up, until it lies flat again.</summary>
+    private const int MostNudges = 3;
+
     private static Func<Camera?> _levelCamera = () => Camera.Main;
 
     internal MeshRenderer _renderer = null!;
@@ -42,6 +53,9 @@ public sealed class Tile : BasePooling
     private bool _isMystic;
     private bool _mustOpenMystic;
     private Tween? _tweenOutLineWidth;
+    private float _poseCheckIn;
+    private int _nudges;
+    private bool _wasSlow;
 
     static Tile() => StaticState.OnReset(() => _levelCamera = () => Camera.Main);
 
@@ -90,6 +104,8 @@ public sealed class Tile : BasePooling
         OutlineMaterial.SetFloat(OutlineThickness, 0f);
         _rendererOutline.Node.SetActive(false);
         _mustOpenMystic = false;
+        _nudges = 0;
+        _wasSlow = false;
     }
 
     public void SetData(int id, bool mysthic)
@@ -173,6 +189,50 @@ public sealed class Tile : BasePooling
         _rigidbody.AddVelocityChange(Vector3.UnitZ * GameRandom.Range(15, 25));
         Transform.ScaleTo(1f, PushScaleSeconds);
         StartRoutine(EnableColliderAfter(PushColliderDelay));
+    }
+
+    protected override void FixedUpdate()
+    {
+        _poseCheckIn -= Time.FixedDeltaTime;
+        if (_poseCheckIn > 0f)
+        {
+            return;
+        }
+
+        _poseCheckIn = PoseCheckSeconds;
+        TipOffEdge();
+    }
+
+    /// <summary>A board tile resting on an edge is rolled over onto the face it leans to; a flat one is left as it lies.</summary>
+    private void TipOffEdge()
+    {
+        var onBoard = _collider.Enabled && _rigidbody.Constraints == RigidBodyConstraints.None;
+        if (!onBoard || _collider is not BoxCollider box || PhysicsWorld.Gravity == Vector3.Zero || !IsResting())
+        {
+            return;
+        }
+
+        var down = Vector3.Normalize(PhysicsWorld.Gravity);
+        if (!RestingPose.IsStanding(Transform.Forward, down))
+        {
+            _nudges = 0;
+        }
+        else if (_nudges < MostNudges)
+        {
+            _nudges++;
+            var (velocity, angularVelocity) = RestingPose.TipOver(Transform.Forward, down, box.Size);
+            _rigidbody.Velocity += velocity;
+            _rigidbody.AngularVelocity += angularVelocity;
+        }
+    }
+
+    private bool IsResting()
+    {
+        var slow = _rigidbody.Velocity.LengthSquared() < RestingSpeed * RestingSpeed
+            && _rigidbody.AngularVelocity.LengthSquared() < RestingTurn * RestingTurn;
+        var resting = _rigidbody.IsSleeping || (slow && _wasSlow);
+        _wasSlow = slow;
+        return resting;
     }
 
     private Tween TweenOutlineTo(float width) =>
