@@ -40,7 +40,7 @@ public sealed class Tile : BasePooling
     private const float RestingTurn = 0.5f;
 
     /// <summary>Nudges a standing tile gets before it is left to the pile that holds it up, until it lies flat again.</summary>
-    private const int MostNudges = 3;
+    private const int MostNudges = 4;
 
     private static Func<Camera?> _levelCamera = () => Camera.Main;
 
@@ -203,7 +203,7 @@ public sealed class Tile : BasePooling
         TipOffEdge();
     }
 
-    /// <summary>A board tile resting on an edge is rolled over onto the face it leans to; a flat one is left as it lies.</summary>
+    /// <summary>A board tile resting on an edge is hopped over onto a face, first the way it leans, then the other; a flat one is left as it lies.</summary>
     private void TipOffEdge()
     {
         var onBoard = _collider.Enabled && _rigidbody.Constraints == RigidBodyConstraints.None;
@@ -219,8 +219,7 @@ public sealed class Tile : BasePooling
         }
         else if (_nudges < MostNudges)
         {
-            _nudges++;
-            var (velocity, angularVelocity) = RestingPose.TipOver(Transform.Forward, down, box.Size);
+            var (velocity, angularVelocity) = RestingPose.TipOver(Transform.Forward, down, box.Size, _nudges++);
             _rigidbody.Velocity += velocity;
             _rigidbody.AngularVelocity += angularVelocity;
         }

@@ -57,6 +57,21 @@ public sealed class TileRestingPoseTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData(75f)]
+    [InlineData(105f)]
+    public void A_tile_leaning_on_a_wall_is_tipped_back_the_other_way_and_lies_flat(float turn)
+    {
+        var tile = Drop(new Vector3(0f, turn, 0f), x: -8f + 0.4f);
+
+        _fixture.Advance(0.4f);
+        Assert.True(RestingPose.IsStanding(tile.Transform.Forward, Vector3.UnitZ), $"it should lean on the wall, not lie at {tile.Transform.EulerAngles}");
+        _fixture.Advance(4f);
+
+        // It may come to rest with one edge propped on the wall's foot, tilted some 20°, its picture in full view.
+        Assert.True(MathF.Abs(tile.Transform.Forward.Z) > 0.9f, $"still at {tile.Transform.EulerAngles}");
+    }
+
     [Fact]
     public void A_flat_tile_is_never_nudged()
     {
@@ -70,13 +85,13 @@ public sealed class TileRestingPoseTests : IDisposable
     }
 
     /// <summary>A tile just above the floor in the given pose, resting on whatever part of it is lowest.</summary>
-    private Tile Drop(Vector3 eulerAngles)
+    private Tile Drop(Vector3 eulerAngles, float x = 0f)
     {
         var tile = _fixture.NewTile(7);
         tile.Transform.EulerAngles = eulerAngles;
         var standing = RestingPose.IsStanding(tile.Transform.Forward, Vector3.UnitZ);
         var halfHeight = standing ? TileModel.Size.Y / 2f : TileModel.Size.Z / 2f;
-        tile.Transform.Position = new Vector3(0f, 0f, PlayAreaStage.FloorZ - halfHeight - 0.05f);
+        tile.Transform.Position = new Vector3(x, 0f, PlayAreaStage.FloorZ - halfHeight - 0.05f);
         return tile;
     }
 
