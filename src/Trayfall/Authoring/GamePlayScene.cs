@@ -53,6 +53,7 @@ public static class GamePlayScene
         BuildPlayArea(spawner, camera);
         BuildSpawner(spawner);
         new Node("LevelAnalytics").AddComponent<LevelAnalytics>();
+        LevelWarningsLayout.Build(screen);
         LayoutWiring.Verify(screen.Menu.Node);
         LayoutWiring.Verify(level.Node);
     }
