@@ -54,7 +54,7 @@ public static class TrayLayout
     private static readonly Color Warning = Color.FromHex("#FF5A3C");
 
     /// <summary>How far the warning glow's rim reaches outside the shelf.</summary>
-    private const float GlowReach = 10f;
+    private const float GlowReach = 14f;
 
     /// <summary>Builds the tray into the screen and returns its warning glow.</summary>
     public static CanvasGroup Build(RectTransform column, GamePlayMenu menu)
