@@ -30,6 +30,9 @@ public static class HelpButtonsLayout
         (TypeHelp.AddOne, 11),
     ];
 
+    /// <summary>The helps with the level each unlocks at, in their order on the screen.</summary>
+    public static IReadOnlyList<(TypeHelp Help, int UnlockLevel)> Unlocks => Helps;
+
     private static readonly Color Veil = Color.FromHex("#F2F4FF").WithAlpha(0.72f);
 
     public static void Build(RectTransform column, GamePlayMenu menu)

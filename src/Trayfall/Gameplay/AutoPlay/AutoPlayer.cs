@@ -6,17 +6,25 @@ using Trayfall.Engine.Core;
 using Trayfall.Engine.Input;
 using Trayfall.Engine.Platform;
 using Trayfall.Engine.UI.Pointer;
+using Trayfall.Util;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
 /// <summary>
 /// A bot that plays the level by tapping tiles as a good player would: it completes the tray's pairs first, then
-/// builds on singles, and never fills the tray with kinds it cannot finish. When <see cref="QuitWhenOver"/> is set
-/// it prints one line about the level and quits with 0 after a win and 1 after a loss.
+/// builds on singles, and never fills the tray with kinds it cannot finish. Its <see cref="Style"/> sets its pace
+/// and how often it picks poorly. When <see cref="QuitWhenOver"/> is set it prints one line about the level and
+/// quits with 0 after a win and 1 after a loss.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
-    /// <summary>Game seconds between two taps: about a quick player's pace.</summary>
-    public float SecondsBetweenTaps { get; set; } = 0.35f;
+    public BotStyle Style { get; set; } = BotStyle.Quick;
+
+    /// <summary>Game seconds between two taps, the same for every pick.</summary>
+    public float SecondsBetweenTaps
+    {
+        get => Style.FastestReaction;
+        set => Style = BotStyle.Steady(value);
+    }
 
     public bool QuitWhenOver { get; set; }
 
@@ -64,15 +72,28 @@ public sealed class AutoPlayer : Component
         }
 
         var takeRisks = Time.Elapsed - _nextTapAt > PatienceSeconds;
-        if (TilePicker.Choose(level, TapPoints(level), takeRisks) is { } point)
+        var reachable = TapPoints(level);
+        if (ChooseAsStyled(level, reachable, takeRisks) is { } point)
         {
             SyntheticPointer.Tap(point);
-            _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+            _nextTapAt = Time.Elapsed + GameRandom.Range(Style.FastestReaction, Style.SlowestReaction);
         }
         else
         {
             _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
         }
+    }
+
+    /// <summary>The planned pick, or now and then, as the style says, any tile in reach instead; null while it waits.</summary>
+    private Vector2? ChooseAsStyled(GameController level, Dictionary<Tile, Vector2> reachable, bool takeRisks)
+    {
+        if (TilePicker.Choose(level, reachable, takeRisks) is not { } planned)
+        {
+            return null;
+        }
+
+        var poor = Style.PoorPickChance > 0f && GameRandom.Range(0f, 1f) < Style.PoorPickChance;
+        return poor ? reachable.Values.ElementAt(GameRandom.Range(0, reachable.Count)) : planned;
     }
 
     /// <summary>
