@@ -1,6 +1,7 @@
 namespace Trayfall;
 
 using System.Globalization;
+using Trayfall.GameData;
 
 /// <summary>The command line of the game.</summary>
 public sealed record LaunchOptions
@@ -9,15 +10,17 @@ public sealed record LaunchOptions
         Usage: Trayfall [options]
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG (needs a window)
-          --size WxH          the window's (or the headless screen's) size in pixels, such as 720x1280
+          --size WxH          the window's (or the headless screen's) size in pixels, such as 720x1280;
+                              a window larger than the screen is shrunk to fit it
           --data-dir DIR      keep the player's files in DIR (default: the per-user data folder)
           --headless          run without a window or sound
           --demo NAME         show one part of the game on its own
-          --level N           play level N (it becomes your current level); with --demo pile, the pile shown
+          --level N           play level N, 1 to 1000000 (it becomes your current level); with --demo pile,
+                              the pile shown; with --demo leaderboard or settings, the player's level
           --autoplay          a bot plays the levels; with --headless it plays one and exits (0 won, 1 lost)
           --bench             measure the game's speed and memory and print the figures
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
-          --reset-data        delete the saved progress, after asking, and quit
+          --reset-data        delete the saved progress (and the damaged files set aside), after asking, and quit
           --show-remote       print the remote configuration values a run uses, and quit
           --yes               with --reset-data: delete without asking
           --help              show this help
@@ -64,10 +67,10 @@ public sealed record LaunchOptions
                 "--frames" => options with { Frames = reader.PositiveNumber(arg) },
                 "--screenshot" => options with { ScreenshotPath = reader.Value(arg) },
                 "--size" => options with { Size = reader.Size(arg) },
-                "--data-dir" => options with { DataDirectory = reader.Value(arg) },
+                "--data-dir" => options with { DataDirectory = reader.Name(arg, "a folder") },
                 "--headless" => options with { Headless = true },
                 "--demo" => options with { Demo = reader.Value(arg) },
-                "--level" => options with { Level = reader.PositiveNumber(arg) },
+                "--level" => options with { Level = reader.NumberBetween(arg, LevelRange.First, LevelRange.Last) },
                 "--autoplay" => options with { AutoPlay = true },
                 "--bench" => options with { Bench = true },
                 "--frame-stats" => options with { FrameStats = true },
@@ -111,6 +114,30 @@ public sealed record LaunchOptions
 
             Error ??= $"{option} needs a value";
             return "";
+        }
+
+        /// <summary>A value that names something, so it may not be empty or only blanks.</summary>
+        public string Name(string option, string what)
+        {
+            var text = Value(option);
+            if (string.IsNullOrWhiteSpace(text))
+            {
+                Error ??= $"{option} needs {what}";
+            }
+
+            return text;
+        }
+
+        public int NumberBetween(string option, int first, int last)
+        {
+            var text = Value(option);
+            if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= first && number <= last)
+            {
+                return number;
+            }
+
+            Error ??= $"{option} must be between {first} and {last}";
+            return 0;
         }
 
         public int PositiveNumber(string option)

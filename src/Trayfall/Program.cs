@@ -17,15 +17,11 @@ public static class Program
             return Refuse(error!);
         }
 
+        // The commands that only read come first: they take no lock, so they also work beside a running game.
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
-        }
-
-        if (options.ResetData)
-        {
-            return ProgressReset.Run(options.DataDirectory, options.AssumeYes, Console.In, Console.Out);
         }
 
         if (options.ShowRemote)
@@ -33,14 +29,32 @@ public static class Program
             return RemoteReport.Run(options.DataDirectory, Console.Out);
         }
 
-        if (options.Bench)
-        {
-            return BenchmarkSuite.Run(Console.Out);
-        }
-
         if (options.Demo is { } demo && !DemoCatalog.Names.Contains(demo))
         {
             return Refuse($"there is no demo '{demo}' (demos: {string.Join(", ", DemoCatalog.Names)})");
+        }
+
+        try
+        {
+            return Run(options);
+        }
+        catch (DataFolderException exception)
+        {
+            return Fail(exception.Message);
+        }
+    }
+
+    /// <summary>The commands that hold the data folder: each finds it unusable or taken before it does anything else.</summary>
+    private static int Run(LaunchOptions options)
+    {
+        if (options.ResetData)
+        {
+            return ProgressReset.Run(options.DataDirectory, options.AssumeYes, Console.In, Console.Out);
+        }
+
+        if (options.Bench)
+        {
+            return BenchmarkSuite.Run(Console.Out);
         }
 
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
@@ -53,6 +67,12 @@ public static class Program
         return 2;
     }
 
+    private static int Fail(string error)
+    {
+        Console.Error.WriteLine($"Trayfall: {error}");
+        return 1;
+    }
+
     private static int RunWindowed(LaunchOptions options)
     {
         WindowHost host;
@@ -61,10 +81,9 @@ public static class Program
             var size = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
             host = new WindowHost(new WindowHostOptions { DataDirectory = options.DataDirectory, Width = size.Width, Height = size.Height });
         }
-        catch (InvalidOperationException exception)
+        catch (WindowUnavailableException exception)
         {
-            Console.Error.WriteLine($"Trayfall: {exception.Message} (--headless runs without one)");
-            return 1;
+            return Fail($"cannot open a window: {exception.Message}; --headless runs without one");
         }
 
         using (host)
@@ -73,7 +92,7 @@ public static class Program
             host.Run(options.Frames, options.ScreenshotPath);
         }
 
-        return 0;
+        return host.ScreenshotProblem is { } problem ? Fail($"the screenshot cannot be saved to {options.ScreenshotPath}: {problem}") : 0;
     }
 
     private static int RunHeadless(LaunchOptions options)

@@ -4,7 +4,10 @@ using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Platform;
 using Trayfall.GameData;
 
-/// <summary>The <c>--reset-data</c> command: deletes the player's saved progress once the player has confirmed it.</summary>
+/// <summary>
+/// The <c>--reset-data</c> command: deletes the player's saved progress, with the damaged files set aside from it,
+/// once the player has confirmed it.
+/// </summary>
 public static class ProgressReset
 {
     /// <summary>0 when the progress was deleted, 1 when the player declined or a file could not be deleted.</summary>
@@ -25,7 +28,8 @@ public static class ProgressReset
         }
 
         SaveGameManager.DeleteAllSave();
-        if (SaveGameManager.SaveFiles().Any())
+        var damagedDeleted = DamagedFiles.DeleteAll();
+        if (!damagedDeleted || SaveGameManager.SaveFiles().Any())
         {
             output.WriteLine("Some saved files could not be deleted; the reasons are above.");
             return 1;

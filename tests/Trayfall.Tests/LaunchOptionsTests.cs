@@ -22,6 +22,12 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--size", "720" }, "--size needs a size such as 720x1280")]
     [InlineData(new[] { "--size", "0x1280" }, "--size needs a size such as 720x1280")]
     [InlineData(new[] { "--size", "-5x10" }, "--size needs a size such as 720x1280")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--data-dir", "  " }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--level", "0" }, "--level must be between 1 and 1000000")]
+    [InlineData(new[] { "--level", "1000001" }, "--level must be between 1 and 1000000")]
+    [InlineData(new[] { "--level", "2147483648" }, "--level must be between 1 and 1000000")]
+    [InlineData(new[] { "--level", "-3" }, "--level must be between 1 and 1000000")]
     public void A_mistake_is_reported_in_one_line(string[] args, string expected)
     {
         var options = LaunchOptions.Parse(args, out var error);
@@ -42,9 +48,23 @@ public sealed class LaunchOptionsTests
         Assert.Equal((true, assumeYes), (options!.ResetData, options.AssumeYes));
     }
 
+    [Theory]
+    [InlineData("1", 1)]
+    [InlineData("1000000", 1_000_000)]
+    public void A_level_from_1_to_1000000_is_taken(string level, int expected)
+    {
+        Assert.Equal(expected, LaunchOptions.Parse(["--level", level], out _)!.Level);
+    }
+
     [Fact]
     public void A_bad_option_exits_with_code_2()
     {
         Assert.Equal(2, Program.Main(["--no-such-option"]));
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_a_bad_option()
+    {
+        Assert.Equal(2, Program.Main(["--headless", "--data-dir", ""]));
     }
 }

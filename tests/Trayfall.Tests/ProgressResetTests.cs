@@ -28,4 +28,22 @@ public sealed class ProgressResetTests
         Assert.True(File.Exists(settings));
         Assert.Equal(!assumeYes, output.ToString().Contains("Type \"yes\"", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_reset_also_deletes_the_damaged_files_set_aside_but_no_other_folder()
+    {
+        using var folder = new TempFolder();
+        var damaged = Path.Combine(folder.Path, "damaged", "20250601-120000-000 Coin.dat");
+        var other = Path.Combine(folder.Path, "screenshots", "frame.dat");
+        foreach (var file in new[] { damaged, other })
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, "content");
+        }
+
+        Assert.Equal(0, ProgressReset.Run(folder.Path, confirmed: true, new StringReader(""), new StringWriter()));
+
+        Assert.False(File.Exists(damaged));
+        Assert.True(File.Exists(other));
+    }
 }

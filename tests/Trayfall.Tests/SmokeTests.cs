@@ -1,5 +1,8 @@
 namespace Trayfall.Tests;
 
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Trayfall.Tests.GameData;
 using Trayfall.Tests.Support;
 
 /// <summary>The real executable in a real window: it starts, draws frames, saves a screenshot and exits cleanly.</summary>
@@ -17,10 +20,47 @@ public sealed class SmokeTests
     [Fact]
     public void The_interface_demo_fills_a_window_of_the_size_asked_for()
     {
-        var image = Screenshot("--demo", "ui", "--size", "720x1280", "--frames", "150");
+        // 1000 pixels tall fits the 1280x1024 virtual screen of the tests; a taller window would be shrunk to fit.
+        var image = Screenshot("--demo", "ui", "--size", "640x1000", "--frames", "150");
 
-        Assert.Equal((720, 1280), (image.Width, image.Height));
+        Assert.Equal((640, 1000), (image.Width, image.Height));
         Assert.True(image.Pixels.Distinct().Count() > 500, "the menu and its popup show hardly any colours");
+    }
+
+    [Fact]
+    public void A_window_asked_larger_than_the_screen_opens_shrunk_to_fit_it_with_its_proportions_kept()
+    {
+        var image = Screenshot(out var output, "--size", "99999x99999", "--frames", "30");
+
+        var fitted = Regex.Match(output, @"is larger than the screen \((\d+)x(\d+)\): it opens at (\d+)x(\d+)");
+        Assert.True(fitted.Success, output);
+        var number = (int group) => int.Parse(fitted.Groups[group].Value, CultureInfo.InvariantCulture);
+        Assert.Equal((number(3), number(4)), (image.Width, image.Height));
+        Assert.Equal(image.Width, image.Height);
+        Assert.Equal(Math.Min(number(1), number(2)), image.Height);
+    }
+
+    [Theory]
+    [InlineData("folder", "it is a folder")]
+    [InlineData("a-file/frame.png", "")]
+    public void A_screenshot_that_cannot_be_written_is_one_plain_line_and_exit_code_1_after_the_run(string target, string reason)
+    {
+        var display = Display.Current;
+        Assert.True(display is not null, "These tests need a display: set DISPLAY or install Xvfb (apt-get install xvfb).");
+        using var root = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(root.Path, "folder"));
+        File.WriteAllText(Path.Combine(root.Path, "a-file"), "kept");
+        var screenshot = Path.Combine(root.Path, target);
+
+        var result = GameProcess.Run(
+            ["--frames", "10", "--screenshot", screenshot, "--data-dir", Path.Combine(root.Path, "data")],
+            new Dictionary<string, string> { ["DISPLAY"] = display! });
+
+        Assert.True(result.ExitCode == 1, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        Assert.Contains("All Data Loaded!!!", result.Output, StringComparison.Ordinal);
+        var lastLine = result.Errors.TrimEnd().Split('\n')[^1];
+        Assert.StartsWith($"Trayfall: the screenshot cannot be saved to {screenshot}: {reason}", lastLine, StringComparison.Ordinal);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(root.Path, "a-file")));
     }
 
     [Fact]
@@ -39,8 +79,10 @@ public sealed class SmokeTests
         }
     }
 
+    private static PngImage Screenshot(params string[] options) => Screenshot(out _, options);
+
     /// <summary>Runs the game in a window with the given options and a data folder of its own, and reads its last frame.</summary>
-    private static PngImage Screenshot(params string[] options)
+    private static PngImage Screenshot(out string output, params string[] options)
     {
         var display = Display.Current;
         Assert.True(display is not null, "These tests need a display: set DISPLAY or install Xvfb (apt-get install xvfb).");
@@ -53,6 +95,7 @@ public sealed class SmokeTests
                 new Dictionary<string, string> { ["DISPLAY"] = display! });
 
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
+            output = result.Output;
             return PngImage.Load(screenshot);
         }
         finally

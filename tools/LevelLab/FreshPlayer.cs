@@ -28,11 +28,11 @@ public static class FreshPlayer
 
         record.Change(eData.DictHelpInGame, () =>
         {
-            foreach (var (help, unlockLevel) in HelpButtonsLayout.Unlocks)
+            foreach (var button in HelpButtonsTable.Load().Buttons)
             {
                 // On its own unlock level the help's tutorial hands the units over itself.
-                var taught = unlockLevel < level;
-                var stock = record.DictHelpInGame[help];
+                var taught = button.LevelToUnlock < level;
+                var stock = record.DictHelpInGame[button.Help];
                 stock.Amount = taught ? UnitsLeftByTutorial : 0;
                 stock.AddedTutorial = taught;
                 stock.ClickedTutorial = taught;
@@ -41,5 +41,5 @@ public static class FreshPlayer
     }
 
     /// <summary>The units of every help the player owns at the start of <paramref name="level"/>.</summary>
-    public static int HelpsOwned(int level) => HelpButtonsLayout.Unlocks.Count(help => help.UnlockLevel < level) * UnitsLeftByTutorial;
+    public static int HelpsOwned(int level) => HelpButtonsTable.Load().Buttons.Count(button => button.LevelToUnlock < level) * UnitsLeftByTutorial;
 }

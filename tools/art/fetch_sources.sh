@@ -16,4 +16,5 @@ fetch() { # package@version folder
 
 fetch @lobehub/fluent-emoji-3d@1.1.0 fluent-emoji-3d
 fetch @fontsource/fredoka@5.3.1 fredoka
+fetch flag-icons@7.5.0 flag-icons
 echo "sources ready in $SRC"

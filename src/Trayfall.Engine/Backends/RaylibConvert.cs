@@ -32,6 +32,10 @@ internal static class RaylibConvert
         Key.F1 => Raylib_cs.KeyboardKey.F1,
         Key.F2 => Raylib_cs.KeyboardKey.F2,
         Key.F3 => Raylib_cs.KeyboardKey.F3,
+        Key.Digit1 => Raylib_cs.KeyboardKey.One,
+        Key.Digit2 => Raylib_cs.KeyboardKey.Two,
+        Key.Digit3 => Raylib_cs.KeyboardKey.Three,
+        Key.Digit4 => Raylib_cs.KeyboardKey.Four,
         _ => Raylib_cs.KeyboardKey.Null,
     };
 }

@@ -2,6 +2,8 @@ namespace Trayfall.Engine.Backends;
 
 using System.Text;
 using Raylib_cs;
+using Trayfall.Engine.Core;
+using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Input;
 using static Raylib_cs.Raylib;
 using Color = Trayfall.Engine.Core.Color;
@@ -33,15 +35,32 @@ internal sealed class RaylibWindow : IDisposable
 
     public float FrameTime => GetFrameTime();
 
+    /// <summary>
+    /// Opens the window, no larger than the screen; throws <see cref="WindowUnavailableException"/> when there is no
+    /// display or no OpenGL 3.3 context, before anything is drawn.
+    /// </summary>
     public static RaylibWindow Open(int width, int height, string title)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(width, height, title);
+        (int Width, int Height) asked = (width, height);
+        var size = asked;
+        using (var display = X11Display.OpenChecked())
+        {
+            if (display is not null)
+            {
+                size = FitScreen(asked, display.ScreenSize);
+            }
+
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            SetConfigFlags(ConfigFlags.ResizableWindow);
+            InitWindow(size.Width, size.Height, title);
+        }
+
         if (!IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened: is there a display with OpenGL 3.3?");
+            throw new WindowUnavailableException("the window system refused to open it");
         }
+
+        FitToMonitor(size);
 
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
@@ -107,23 +126,26 @@ internal sealed class RaylibWindow : IDisposable
 
     public void EndDraw() => EndDrawing();
 
-    /// <summary>Saves what has been drawn so far in this frame as a PNG.</summary>
-    public void SaveScreenshot(string path)
+    /// <summary>Saves what has been drawn so far in this frame as a PNG; null when it was written, else why not.</summary>
+    public string? SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         try
         {
-            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (directory is not null)
+            var fullPath = Path.GetFullPath(path);
+            if (Directory.Exists(fullPath))
             {
-                Directory.CreateDirectory(directory);
+                return "it is a folder";
             }
 
-            if (!ExportImage(image, path))
-            {
-                throw new IOException($"The screenshot could not be written to {path}");
-            }
+            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+            File.WriteAllBytes(fullPath, EncodePng(image));
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return FileFault.Describe(exception);
         }
         finally
         {
@@ -135,6 +157,49 @@ internal sealed class RaylibWindow : IDisposable
     {
         Graphics2D.Dispose();
         CloseWindow();
+    }
+
+    /// <summary>Where the window system opened the window larger than the monitor it is on, it is shrunk to fit.</summary>
+    private static void FitToMonitor((int Width, int Height) size)
+    {
+        var monitor = GetCurrentMonitor();
+        var fitted = FitScreen(size, (GetMonitorWidth(monitor), GetMonitorHeight(monitor)));
+        if (fitted != size)
+        {
+            SetWindowSize(fitted.Width, fitted.Height);
+        }
+    }
+
+    private static (int Width, int Height) FitScreen((int Width, int Height) asked, (int Width, int Height) screen)
+    {
+        var fitted = WindowFit.Within(asked, screen);
+        if (fitted != asked)
+        {
+            Log.Info($"The window asked for, {asked.Width}x{asked.Height}, is larger than the screen ({screen.Width}x{screen.Height}): it opens at {fitted.Width}x{fitted.Height}");
+        }
+
+        return fitted;
+    }
+
+    /// <summary>The image as a PNG file's bytes, encoded in memory so that writing the file fails as .NET reports it.</summary>
+    private static unsafe byte[] EncodePng(Image image)
+    {
+        var fileType = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+        var size = 0;
+        var data = ExportImageToMemory(image, fileType, &size);
+        if (data is null)
+        {
+            throw new IOException("the picture could not be encoded as a PNG");
+        }
+
+        try
+        {
+            return new ReadOnlySpan<byte>(data, size).ToArray();
+        }
+        finally
+        {
+            MemFree(data);
+        }
     }
 
     private static string ReadTypedText()

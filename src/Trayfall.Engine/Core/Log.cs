@@ -14,18 +14,22 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
 /// The engine log: information, warnings and errors, written to the console and to a log file, and
-/// switchable off as a whole. Safe to call from any thread.
+/// switchable off as a whole. Safe to call from any thread, and it never throws: a line that cannot be written
+/// is dropped rather than ending the game.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
-    private static StreamWriter? _file;
+    private static LogFile? _file;
 
     static Log() => StaticState.OnReset(Reset);
 
     public static bool Enabled { get; set; } = true;
 
     public static bool WriteToConsole { get; set; } = true;
+
+    /// <summary>True when the lines written now also show on the console.</summary>
+    public static bool ShowsOnConsole => Enabled && WriteToConsole;
 
     /// <summary>Raised for every line written while the log is enabled (tests listen here).</summary>
     public static event Action<LogEntry>? Written;
@@ -39,14 +43,16 @@ public static class Log
     /// <summary>Logs an exception at error level with its details.</summary>
     public static void Exception(Exception exception, string context) => Write(LogLevel.Error, $"{context}: {exception}");
 
-    /// <summary>Appends the log to a file from now on (the host points it into the data folder).</summary>
+    /// <summary>
+    /// Appends the log to a file from now on (the host points it into the data folder); the file is capped in size
+    /// and one older file is kept beside it.
+    /// </summary>
     public static void OpenFile(string path)
     {
         lock (Gate)
         {
             _file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            _file = new LogFile(path);
         }
     }
 
@@ -72,14 +78,26 @@ public static class Log
         {
             if (WriteToConsole)
             {
-                (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+                WriteToConsoleSafely(level, line);
             }
 
-            _file?.WriteLine(line);
+            _file?.Append(line);
             listeners = Written;
         }
 
         listeners?.Invoke(new LogEntry(level, message));
+    }
+
+    private static void WriteToConsoleSafely(LogLevel level, string line)
+    {
+        try
+        {
+            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // A console that is gone (a closed pipe, a full disk behind a redirection) loses the line; the file keeps it.
+        }
     }
 
     private static string Label(LogLevel level) => level switch

@@ -18,7 +18,10 @@ public sealed record HeadlessHostOptions
 
     public bool LogToConsole { get; init; }
 
-    /// <summary>The host writes nothing into the data folder (no log file) and does not create it: for commands that only look at the player's files.</summary>
+    /// <summary>
+    /// The host writes nothing into the data folder (no log file), does not create it and takes no lock on it: for
+    /// commands that only look at the player's files, even while a game runs on them.
+    /// </summary>
     public bool ReadOnlyDataFolder { get; init; }
 }
 
@@ -51,7 +54,7 @@ public sealed class HeadlessHost : IDisposable
             dataDirectory = _temporaryDataDirectory;
         }
 
-        HostSession.Open(dataDirectory, options.ScreenWidth, options.ScreenHeight, headless: true, writeLogFile: !options.ReadOnlyDataFolder);
+        HostSession.Open(dataDirectory, options.ScreenWidth, options.ScreenHeight, headless: true, readOnlyDataFolder: options.ReadOnlyDataFolder);
         Log.WriteToConsole = options.LogToConsole;
     }
 

@@ -6,7 +6,8 @@ using Trayfall.Engine.Rendering;
 
 /// <summary>
 /// What every host does when it starts and stops. Only one host runs at a time: the engine's state is
-/// process-wide, and stopping a host tears every scene down and clears that state for the next one.
+/// process-wide, and stopping a host tears every scene down and clears that state for the next one. A host holds
+/// its data folder for the whole run, so that no second copy of the game writes the same files.
 /// </summary>
 internal static class HostSession
 {
@@ -14,9 +15,14 @@ internal static class HostSession
 
     private static readonly object Gate = new();
     private static bool _open;
+    private static DataFolderLock? _dataFolder;
 
-    /// <param name="writeLogFile">False for a host that must leave the data folder untouched: the log is then not kept in a file.</param>
-    public static void Open(string? dataDirectory, int screenWidth, int screenHeight, bool headless, bool writeLogFile = true)
+    /// <summary>Starts a run; throws <see cref="DataFolderException"/>, having changed nothing, when the data folder cannot be used.</summary>
+    /// <param name="readOnlyDataFolder">
+    /// True for a host that only looks at the player's files and so may run beside a game: it takes no lock, cleans
+    /// nothing and keeps no log file.
+    /// </param>
+    public static void Open(string? dataDirectory, int screenWidth, int screenHeight, bool headless, bool readOnlyDataFolder = false)
     {
         lock (Gate)
         {
@@ -25,15 +31,12 @@ internal static class HostSession
                 throw new InvalidOperationException("Another host is running; dispose it before starting a new one");
             }
 
+            _dataFolder = readOnlyDataFolder ? null : DataFolderLock.Take(dataDirectory ?? DataFolder.DefaultPath);
             _open = true;
         }
 
-        if (dataDirectory is not null)
-        {
-            DataFolder.Use(dataDirectory);
-        }
-
-        if (writeLogFile)
+        DataFolder.Use(_dataFolder?.Folder ?? dataDirectory ?? DataFolder.DefaultPath);
+        if (!readOnlyDataFolder)
         {
             Log.OpenFile(Path.Combine(DataFolder.Path, LogFileName));
         }
@@ -50,6 +53,8 @@ internal static class HostSession
         StaticState.ResetAll();
         lock (Gate)
         {
+            _dataFolder?.Dispose();
+            _dataFolder = null;
             _open = false;
         }
     }

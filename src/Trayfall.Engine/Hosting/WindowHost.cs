@@ -29,13 +29,29 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibWindow _window;
     private bool _disposed;
 
+    /// <summary>
+    /// Takes the data folder, then opens the window; throws <see cref="DataFolderException"/> or
+    /// <see cref="WindowUnavailableException"/>, with nothing left open, when either cannot be had.
+    /// </summary>
     public WindowHost(WindowHostOptions? options = null)
     {
         options ??= new WindowHostOptions();
         HostSession.Open(options.DataDirectory, options.Width, options.Height, headless: false);
-        _window = RaylibWindow.Open(options.Width, options.Height, options.Title);
+        try
+        {
+            _window = RaylibWindow.Open(options.Width, options.Height, options.Title);
+        }
+        catch (WindowUnavailableException)
+        {
+            HostSession.Close();
+            throw;
+        }
+
         AudioOutput.DeviceOpener = RaylibAudioDevice.TryOpen;
     }
+
+    /// <summary>Why the screenshot asked of <see cref="Run"/> could not be saved; null when it was, or none was asked.</summary>
+    public string? ScreenshotProblem { get; private set; }
 
     /// <summary>
     /// Runs until the window is closed, the game quits, or <paramref name="frameLimit"/> frames have run;
@@ -82,7 +98,7 @@ public sealed class WindowHost : IDisposable
         _window.ShowHandCursor(EventSystem.IsPointerOverControl);
         if (screenshotPath is not null)
         {
-            _window.SaveScreenshot(screenshotPath);
+            ScreenshotProblem = _window.SaveScreenshot(screenshotPath);
         }
 
         _window.EndDraw();

@@ -18,4 +18,10 @@ public enum Key
     F1,
     F2,
     F3,
+
+    /// <summary>The digit keys of the main row.</summary>
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
 }

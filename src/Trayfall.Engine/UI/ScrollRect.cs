@@ -47,6 +47,26 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>
+    /// Scrolls at once so that <paramref name="item"/>, somewhere inside the content, stands in the middle of the
+    /// view, as far as the content's ends allow. The canvases are laid out first, so content just filled counts.
+    /// </summary>
+    public void CenterOn(RectTransform item)
+    {
+        Canvas.ForceUpdateCanvases();
+        if (ViewportRect is not { } viewport || viewport.Rect.Width <= 0f)
+        {
+            return;
+        }
+
+        var view = viewport.GetWorldCorners();
+        var target = item.GetWorldCorners();
+        var worldPerUnit = (view[2].X - view[0].X) / viewport.Rect.Width;
+        var offset = (view[0] + view[2] - target[0] - target[2]) / (2f * worldPerUnit);
+        Move(new Vector2(offset.X, offset.Y));
+        _velocity = Vector2.Zero;
+    }
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         _dragging = true;

@@ -14,10 +14,13 @@ public readonly record struct TextShadow(Color Color, Vector2 Offset);
 /// <summary>
 /// A label in a TrueType font. The device draws every character at the exact pixel size it covers on the
 /// screen, so text stays sharp at every size and canvas scale. Lines break at explicit line breaks and, with
-/// <see cref="Wrap"/>, at the rectangle's width; <see cref="AutoShrink"/> makes text that does not fit smaller.
+/// <see cref="Wrap"/>, at the rectangle's width; <see cref="AutoShrink"/> makes text that does not fit smaller,
+/// and <see cref="Ellipsis"/> cuts a line that still does not fit and ends it with "…".
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
+    private const int EllipsisMark = 0x2026;
+
     private LayoutKey? _layoutKey;
     private TextLayout? _layout;
     private LayoutKey? _preferredKey;
@@ -44,6 +47,12 @@ public sealed class Text : Graphic, ILayoutElement
     public bool AutoShrink { get; set; }
 
     public float MinFontSize { get; set; } = 12f;
+
+    /// <summary>A text without wrapping that is wider than its rectangle (after any shrinking) is cut short and ends with "…".</summary>
+    public bool Ellipsis { get; set; }
+
+    /// <summary>The characters shown: the value, or its beginning and "…" when <see cref="Ellipsis"/> cut it.</summary>
+    public string ShownValue => Layout()?.Source ?? Value;
 
     /// <summary>The font size the text is shown at after shrinking to fit.</summary>
     public float ShownFontSize => Layout()?.FontSize ?? FontSize;
@@ -84,11 +93,11 @@ public sealed class Text : Graphic, ILayoutElement
     }
 
     /// <summary>The layout for the current text and rectangle, rebuilt only when one of them changed.</summary>
-    private TextLayout? Layout() => Cached(new LayoutKey(Value, Font, FontSize, LineSpacing, Wrap, AutoShrink, MinFontSize, BoxSize), ref _layoutKey, ref _layout);
+    private TextLayout? Layout() => Cached(new LayoutKey(Value, Font, FontSize, LineSpacing, Wrap, AutoShrink, MinFontSize, BoxSize, Ellipsis), ref _layoutKey, ref _layout);
 
     /// <summary>The layout at the font size as it is asked for (no shrinking), which layout groups and fitters measure.</summary>
     private TextLayout? PreferredLayout(bool wrap) =>
-        Cached(new LayoutKey(Value, Font, FontSize, LineSpacing, wrap, false, MinFontSize, wrap ? BoxSize : Vector2.Zero), ref _preferredKey, ref _preferred);
+        Cached(new LayoutKey(Value, Font, FontSize, LineSpacing, wrap, false, MinFontSize, wrap ? BoxSize : Vector2.Zero, false), ref _preferredKey, ref _preferred);
 
     private static TextLayout? Cached(LayoutKey key, ref LayoutKey? cachedKey, ref TextLayout? cached)
     {
@@ -109,6 +118,12 @@ public sealed class Text : Graphic, ILayoutElement
     private static TextLayout Build(FontMetrics metrics, LayoutKey key)
     {
         float? wrapWidth = key.Wrap ? key.Box.X : null;
+        var layout = Shrunk(metrics, key, wrapWidth);
+        return key.Ellipsis && !key.Wrap && !Fits(layout.Width, key.Box.X) ? Shortened(metrics, key, layout.FontSize) : layout;
+    }
+
+    private static TextLayout Shrunk(FontMetrics metrics, LayoutKey key, float? wrapWidth)
+    {
         var layout = TextLayout.Build(metrics, key.Value, key.FontSize, key.LineSpacing, wrapWidth);
         if (!key.Shrink)
         {
@@ -128,5 +143,22 @@ public sealed class Text : Graphic, ILayoutElement
         return layout;
     }
 
-    private readonly record struct LayoutKey(string Value, Font? Font, float FontSize, float LineSpacing, bool Wrap, bool Shrink, float MinFontSize, Vector2 Box);
+    /// <summary>The longest beginning of the text (whole characters, trailing spaces dropped) that fits with "…" after it.</summary>
+    private static TextLayout Shortened(FontMetrics metrics, LayoutKey key, float fontSize)
+    {
+        var mark = metrics.HasGlyph(EllipsisMark) ? "\u2026" : "...";
+        var runes = key.Value.EnumerateRunes().Select(rune => rune.ToString()).ToArray();
+        for (var keep = runes.Length - 1; ; keep--)
+        {
+            var layout = TextLayout.Build(metrics, string.Concat(runes[..keep]).TrimEnd() + mark, fontSize, key.LineSpacing);
+            if (keep == 0 || Fits(layout.Width, key.Box.X))
+            {
+                return layout;
+            }
+        }
+    }
+
+    private static bool Fits(float width, float room) => width <= room + 0.01f;
+
+    private readonly record struct LayoutKey(string Value, Font? Font, float FontSize, float LineSpacing, bool Wrap, bool Shrink, float MinFontSize, Vector2 Box, bool Ellipsis);
 }

@@ -12,6 +12,7 @@ using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay;
 using Trayfall.Gameplay.Helps;
 using Trayfall.Gameplay.Spawning;
+using Trayfall.Gameplay.Tutorials;
 using Trayfall.Services.Analytics;
 using Plane = Trayfall.Gameplay.Plane;
 
@@ -47,12 +48,16 @@ public static class GamePlayScene
         level._layerMaskTile = LayerMask.Of(Layers.Tiles);
         level._parentTiles = new Node("Tiles");
         level._boosters = level.Node.AddComponent<LevelBoosters>();
+        level._helps = level.Node.AddComponent<LevelHelps>();
         var spawner = level._spawner = level.Node.AddComponent<LevelSpawner>();
         spawner._presetBounds = [screen.LeftBottomPreset.Node, screen.RightTopPreset.Node];
         spawner._level1Setup = new PathResources(Level1SetupTemplate.ResourcePath);
         BuildPlayArea(spawner, camera);
         BuildSpawner(spawner);
         new Node("LevelAnalytics").AddComponent<LevelAnalytics>();
+        var tutorials = new Node("Tutorials");
+        tutorials.AddComponent<Level1Tutorial>();
+        tutorials.AddComponent<HelpTutorials>();
         LevelWarningsLayout.Build(screen);
         LayoutWiring.Verify(screen.Menu.Node);
         LayoutWiring.Verify(level.Node);

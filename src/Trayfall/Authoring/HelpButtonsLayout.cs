@@ -1,15 +1,19 @@
 namespace Trayfall.Authoring;
 
+using System.Globalization;
 using System.Numerics;
 using Trayfall.Authoring.Theme;
 using Trayfall.Engine.Core;
+using Trayfall.Engine.Input;
 using Trayfall.Engine.UI;
+using Trayfall.Framework.Canvas;
 using Trayfall.Gameplay;
 using Trayfall.Gameplay.Helps;
 
 /// <summary>
-/// The four help buttons under the tray, each a round white button with its picture: a veil, a lock and its
-/// unlock level while locked, a red count badge while units are left, and a green "+" when none are.
+/// The help buttons under the tray, in the order and with the unlock levels of the authored table, each a round
+/// white button with its picture: a veil, a lock and its unlock level while locked, a red count badge while units
+/// are left, a green "+" when none are, and on its upper-left corner the digit key (1 to 4) that presses it.
 /// </summary>
 public static class HelpButtonsLayout
 {
@@ -21,28 +25,20 @@ public static class HelpButtonsLayout
     private const float Spacing = 220f;
     private const float LipDepth = 14f;
 
-    /// <summary>The helps in their order on the screen (the level's Push tutorial looks for Push second), with the level each unlocks at.</summary>
-    private static readonly (TypeHelp Help, int UnlockLevel)[] Helps =
-    [
-        (TypeHelp.Magnet, 3),
-        (TypeHelp.Push, 6),
-        (TypeHelp.Freeze, 8),
-        (TypeHelp.AddOne, 11),
-    ];
-
-    /// <summary>The helps with the level each unlocks at, in their order on the screen.</summary>
-    public static IReadOnlyList<(TypeHelp Help, int UnlockLevel)> Unlocks => Helps;
+    private static readonly Key[] Keys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4];
 
     private static readonly Color Veil = Color.FromHex("#F2F4FF").WithAlpha(0.72f);
 
     public static void Build(RectTransform column, GamePlayMenu menu)
     {
-        var row = Look.Element(column, "Helps").At(Anchor.Bottom, 0f, CentreY, Spacing * Helps.Length, ButtonSize, Anchor.Center);
-        for (var i = 0; i < Helps.Length; i++)
+        var buttons = HelpButtonsTable.Load().Buttons.Take(Keys.Length).ToList();
+        var row = Look.Element(column, "Helps").At(Anchor.Bottom, 0f, CentreY, Spacing * buttons.Count, ButtonSize, Anchor.Center);
+        for (var i = 0; i < buttons.Count; i++)
         {
-            var (help, unlockLevel) = Helps[i];
-            var x = (i - (Helps.Length - 1) / 2f) * Spacing;
-            menu._listBoosterHandlers.Add(HelpButton(row, help, unlockLevel, x));
+            var x = (i - (buttons.Count - 1) / 2f) * Spacing;
+            var handler = HelpButton(row, buttons[i].Help, buttons[i].LevelToUnlock, x);
+            KeyCap(handler.UseBtn, Keys[i], i + 1);
+            menu._listBoosterHandlers.Add(handler);
         }
     }
 
@@ -77,5 +73,17 @@ public static class HelpButtonsLayout
         more.Label.FontSize = TypeScale.Heading;
         handler._gojMore = more.Root.Node;
         return handler;
+    }
+
+    /// <summary>The key that presses the button, shown as a small dark cap on its upper-left corner.</summary>
+    private static void KeyCap(Button button, Key key, int digit)
+    {
+        button.Node.AddComponent<ButtonKey>()._key = key;
+        var cap = Look.Box(button.Rect(), Palette.Ink.WithAlpha(0.78f), 14f, "KeyCap");
+        cap.Rect().At(Anchor.TopLeft, 4f, -4f, 50f, 50f);
+        cap.Style = cap.Style with { BorderWidth = 3f, BorderColor = Palette.White };
+        cap.RaycastTarget = false;
+        var label = Look.Label(cap.Rect(), digit.ToString(CultureInfo.InvariantCulture), TypeScale.Small * 0.85f, Palette.White, name: "Key");
+        label.Rect().Fill(bottom: 2f);
     }
 }

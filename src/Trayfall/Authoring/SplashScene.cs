@@ -31,8 +31,10 @@ public static class SplashScene
         RemoteRig.BuildGameRemote(managers, DataFolder.Path);
         RemoteRig.BuildFirebaseRemote(managers);
         managers.AddComponent<DateTimeManager>().Configure(TypeRequest.NetworkMixed, useLocalDateTimeOnNetError: true);
-        managers.AddComponent<GameData>();
+        // The configuration comes before the record: loading the record brings the rankings up to date, and
+        // they draw their players' countries from the configuration's country table.
         managers.AddComponent<GameConfig>();
+        managers.AddComponent<GameData>();
         managers.AddComponent<PoolingManager>();
         AudioRig.Build(managers);
         managers.AddComponent<PlayMusicOnStart>();

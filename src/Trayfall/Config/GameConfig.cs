@@ -1,12 +1,14 @@
 namespace Trayfall.Config;
 
 using Trayfall.Engine.Platform;
+using Trayfall.Engine.UI;
 using Trayfall.Framework.Events;
 using Trayfall.GameData;
 
 /// <summary>
 /// The game's tunable data, loaded once when the object is created: the configuration "data/GameConfig" and the
-/// catalogues it names (levels, tile kinds, the unlock schedule, reward icons).
+/// catalogues it names (levels, tile kinds, the unlock schedule, reward icons). The country table is read
+/// through its path on every use.
 /// </summary>
 public sealed class GameConfig : SingletonComponent<GameConfig>
 {
@@ -40,6 +42,15 @@ public sealed class GameConfig : SingletonComponent<GameConfig>
     public int ItemChestAmount => _settings._itemChestAmount;
 
     public int MaxTimesGetCoinAds => _settings._shopSetting.MaxTimesGetCoinAds;
+
+    /// <summary>The country table, loaded anew on every read; empty (the failure logged) when it cannot be loaded.</summary>
+    public CountryCodeCollection CountryCodeCollection => Load<CountryCodeCollection>(_settings._countryCodeCollection);
+
+    /// <summary>The English name of the player's country; empty when the table lacks it.</summary>
+    public string NameCountry => CountryCodeCollection.GetNameContry(GameData.Instance?.RegionCode);
+
+    /// <summary>The flag of the player's country; null when the table lacks it.</summary>
+    public Sprite? SpriteCountry => CountryCodeCollection.GetSpriteCountry(GameData.Instance?.RegionCode);
 
     protected override void OnAwake()
     {

@@ -9,6 +9,7 @@ public static class BenchmarkSuite
     [
         new HeadlessFrameBenchmark(),
         new SaveStoreBenchmark(),
+        new LeaderboardBenchmark(),
         new AnalyticsBenchmark(),
         new PileBenchmark(),
         WindowFrameBenchmark.Pile(),

@@ -18,10 +18,10 @@ public sealed class SaveStoreBenchmark : IBenchmark
         var record = BenchmarkRecord.Create();
         GameDataControl.SaveAllData(record);
 
-        var firstLoad = Milliseconds(LoadWholeRecord);
-        var oneKey = Median(Saves, () => SaveGameData.SaveData(eData.Coin, record.Coin++));
-        var largestKey = Median(Saves / 10, () => SaveGameData.SaveData(eData.LevelData, record.LevelData));
-        var wholeRecord = Median(Loads, LoadWholeRecord);
+        var firstLoad = Timing.Milliseconds(LoadWholeRecord);
+        var oneKey = Timing.Median(Saves, () => SaveGameData.SaveData(eData.Coin, record.Coin++));
+        var largestKey = Timing.Median(Saves / 10, () => SaveGameData.SaveData(eData.LevelData, record.LevelData));
+        var wholeRecord = Timing.Median(Loads, LoadWholeRecord);
         var allocated = AllocatedMegabytes(LoadWholeRecord);
 
         yield return new BenchmarkFigure("save one key (Coin), median", oneKey, "ms", "<= 1 ms");
@@ -33,19 +33,6 @@ public sealed class SaveStoreBenchmark : IBenchmark
     }
 
     private static void LoadWholeRecord() => GameDataControl.LoadAllData(new DataField());
-
-    private static double Median(int runs, Action action)
-    {
-        var times = Enumerable.Range(0, runs).Select(_ => Milliseconds(action)).Order().ToList();
-        return times[runs / 2];
-    }
-
-    private static double Milliseconds(Action action)
-    {
-        var clock = Stopwatch.StartNew();
-        action();
-        return clock.Elapsed.TotalMilliseconds;
-    }
 
     private static double AllocatedMegabytes(Action action)
     {

@@ -29,8 +29,11 @@ public sealed class GameData : SingletonComponent<GameData>
     /// <summary>What is about to be played; not stored.</summary>
     public GameModeData GameModeData { get; } = new();
 
-    /// <summary>The rankings told about a change of country and brought up to date after loading; none until the leaderboard is wired in.</summary>
-    public IPlayerRankings? Rankings { get; set; }
+    /// <summary>
+    /// The rankings told about a change of country and brought up to date after loading: the leaderboard's, unless
+    /// replaced before the record loads (tests of the record alone set none).
+    /// </summary>
+    public IPlayerRankings? Rankings { get; set; } = new LeaderBoardRankings();
 
     public int CoinFake { get; set; }
 
@@ -126,35 +129,43 @@ public sealed class GameData : SingletonComponent<GameData>
 
     public DateTime LastDayAdsCoinShop { get => new(Data.LastDayAdsCoinShop); set => SaveGameData.SaveData(eData.LastDayAdsCoinShop, Data.LastDayAdsCoinShop = value.Ticks); }
 
-    /// <summary>The next level to play. Reaching a level beyond <see cref="LevelUnlocked"/> raises it too.</summary>
+    /// <summary>
+    /// The next level to play, kept within <see cref="LevelRange"/>. Reaching a level beyond <see cref="LevelUnlocked"/>
+    /// raises it too.
+    /// </summary>
     public int CurrentLevel
     {
         get => Data.CurrentLevel;
         set
         {
-            Data.CurrentLevel = value;
-            if (LevelUnlocked < value)
+            var level = LevelRange.Clamp(value);
+            Data.CurrentLevel = level;
+            if (LevelUnlocked < level)
             {
-                LevelUnlocked = value;
+                LevelUnlocked = level;
             }
 
-            SaveShown(eData.CurrentLevel, value);
+            SaveShown(eData.CurrentLevel, level);
         }
     }
 
-    /// <summary>The highest level reached. A new value makes both rankings reshuffle the next time they are looked at.</summary>
+    /// <summary>
+    /// The highest level reached, kept within <see cref="LevelRange"/>. A new value makes both rankings reshuffle the
+    /// next time they are looked at.
+    /// </summary>
     public int LevelUnlocked
     {
         get => Data.LevelUnlocked;
         set
         {
-            if (value != Data.LevelUnlocked)
+            var level = LevelRange.Clamp(value);
+            if (level != Data.LevelUnlocked)
             {
                 TimeRefreshWorld = 0;
                 TimeRefreshCountry = 0;
             }
 
-            SaveShown(eData.LevelUnlocked, Data.LevelUnlocked = value);
+            SaveShown(eData.LevelUnlocked, Data.LevelUnlocked = level);
         }
     }
 

@@ -11,9 +11,13 @@ public static class SaveGameManager
     /// <summary>The save files now in the data folder; sub-folders are not searched.</summary>
     public static IEnumerable<string> SaveFiles() => Directory.EnumerateFiles(DataFolder.Path, "*.dat", TopLevelOnly);
 
-    /// <summary>Deletes every save file; one that cannot be deleted is logged and the others still go.</summary>
+    /// <summary>
+    /// Deletes every save file; one that cannot be deleted is logged and the others still go. What the store
+    /// remembered about writes the disk refused goes with them.
+    /// </summary>
     public static void DeleteAllSave()
     {
+        SaveWriter.Forget();
         foreach (var file in SaveFiles().ToList())
         {
             try

@@ -25,8 +25,8 @@ using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 /// The controller of one level in play: the match. It turns a pointer release over a tile into a pick, keeps the
 /// tray, merges three of a kind, counts the combo and the stars, runs the clock, and posts the win and the loss.
 /// How the level comes into being is <see cref="LevelSpawner"/>'s, the chosen boosters are
-/// <see cref="LevelBoosters"/>', the booking of a win is <see cref="VictoryBooking"/>'s; what attaches to a level
-/// listens to <see cref="Events"/>.
+/// <see cref="LevelBoosters"/>', the helps <see cref="LevelHelps"/>', the booking of a win is
+/// <see cref="VictoryBooking"/>'s; what attaches to a level listens to <see cref="Events"/>.
 /// </summary>
 public sealed class GameController : GameManager
 {
@@ -52,6 +52,7 @@ public sealed class GameController : GameManager
 
     internal LevelSpawner _spawner = null!;
     internal LevelBoosters _boosters = null!;
+    internal LevelHelps _helps = null!;
 
     private readonly Puzzle _puzzle = new();
     private readonly LevelTimer _timer = new();
@@ -95,6 +96,16 @@ public sealed class GameController : GameManager
     public Camera CameraView => _cameraView;
 
     public bool SpawnDone => _spawnDone;
+
+    /// <summary>The authored layout in use (level 1 only).</summary>
+    public LevelSetup? CurrentLevelSetup => _spawner.CurrentLevelSetup;
+
+    /// <summary>While set, play goes on under popups (the first level's guide keeps its own open).</summary>
+    public bool AllowPopup
+    {
+        get => _allowPopup;
+        set => _allowPopup = value;
+    }
 
     public int StarCollected
     {
@@ -240,6 +251,30 @@ public sealed class GameController : GameManager
         Menu.SortTilesChoosed(true);
         Menu.RefreshHelpsUI();
     }
+
+    /// <summary>Whether the help may be used now (see <see cref="LevelHelps.CheckCanUseHelp"/>).</summary>
+    public bool CheckCanUseHelp(TypeHelp typeHelp) => _helps.CheckCanUseHelp(typeHelp);
+
+    /// <summary>Applies the help; <see cref="TypeHelp.None"/> does nothing.</summary>
+    public void UseHelp(TypeHelp typeHelp) => _helps.UseHelp(typeHelp);
+
+    public bool UseHelpMagnet(bool checkOnly) => _helps.UseHelpMagnet(checkOnly);
+
+    public bool UseHelpPush(bool checkOnly) => _helps.UseHelpPush(checkOnly);
+
+    public bool UseHelpFreeze(bool checkOnly) => _helps.UseHelpFreeze(checkOnly);
+
+    public bool UseHelpAddOne(bool checkOnly) => _helps.UseHelpAddOne(checkOnly);
+
+    /// <summary>From now on only these tiles react to the pointer; none given lifts the restriction.</summary>
+    public void OnlyTilesClick(IEnumerable<Tile> tiles)
+    {
+        _listOnlyTilesClick.Clear();
+        _listOnlyTilesClick.AddRange(tiles);
+    }
+
+    /// <summary>Whether a tap on the tile would take it: false for the tiles a guided step holds back.</summary>
+    public bool ReactsToPointer(Tile tile) => !IsRestrictedAway(tile);
 
     /// <summary>Opens a combo window of <paramref name="calcTimeCombo"/> seconds.</summary>
     public void NextCombo(int calcTimeCombo) => _comboChain.NextCombo(calcTimeCombo);

@@ -128,11 +128,17 @@ public sealed partial class GamePlayMenu : SingletonComponent<GamePlayMenu>
 
         _btnPause.OnClick.AddListener(OnPausePressed);
         _lag.OnClick.AddListener(StepDiagnostics);
+        this.RegisterListener(EventID.UpdateData, OnRecordChanged);
     }
 
     protected override void OnEnable() => UpdateTxtStar();
 
+    protected override void OnDestroy() => this.RemoveListener(EventID.UpdateData, OnRecordChanged);
+
     private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A purchase or a reward changed the record: the coin counter follows.</summary>
+    private void OnRecordChanged(Component? sender, object?[]? parameters) => _txtCoin.Value = Format(GameData.Instance?.Coin ?? 0);
 
     /// <summary>Saves the level in play and opens the pause screen; before the level is ready it does nothing.</summary>
     private void OnPausePressed()

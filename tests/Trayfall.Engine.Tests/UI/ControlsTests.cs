@@ -150,6 +150,31 @@ public sealed class ControlsTests
         Assert.Equal(0f, content.AnchoredPosition.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(1200f, false)]
+    [InlineData(20f, true)]
+    [InlineData(1960f, true)]
+    public void CenteringOnAnItemBringsItToTheMiddleOfTheViewAsFarAsTheEndsAllow(float x, bool atAnEnd)
+    {
+        using var host = new HeadlessHost();
+        var scroll = ScrollView(out var content);
+        var item = Ui.Element(content, "item", new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(40f, 40f));
+
+        scroll.CenterOn(item);
+        host.Step();
+
+        var middle = Ui.ScreenCentre(scroll.Rect()).X;
+        if (atAnEnd)
+        {
+            Assert.Equal(x < 1000f ? 0f : 1f, scroll.NormalizedPosition.X, 3);
+            Assert.NotEqual(middle, Ui.ScreenCentre(item).X, 1f);
+        }
+        else
+        {
+            Assert.Equal(middle, Ui.ScreenCentre(item).X, 1f);
+        }
+    }
+
     /// <summary>A 400-wide viewport holding 2000-wide content, scrolling sideways; the drag above leaves the viewport on its way.</summary>
     private static ScrollRect ScrollView(out RectTransform content)
     {

@@ -90,6 +90,29 @@ public sealed class TextTests
         Assert.True(TextLayout.Build(text.Font.Metrics, text.Value, shown + 1f).Width > 300f);
     }
 
+    [Theory]
+    [InlineData("Anna", "Anna")]
+    [InlineData("Bartholomew Montgomery-Smythe", "Bartholomew\u2026")]
+    [InlineData("Wide   spaces everywhere", "Wide\u2026")]
+    public void AnEllipsisCutsALineTooWideForItsRectangleAfterShrinking(string value, string shown)
+    {
+        using var host = new HeadlessHost();
+        var canvas = Ui.OverlayCanvas();
+        var text = Ui.Element(canvas, "label", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 80f)).Node.AddComponent<Text>();
+        text.Font = Ui.GameFont();
+        text.FontSize = 40f;
+        text.AutoShrink = true;
+        text.MinFontSize = 30f;
+        text.Ellipsis = true;
+        var room = MathF.Max(TextLayout.Build(text.Font.Metrics, shown, 30f).Width, TextLayout.Build(text.Font.Metrics, "Anna", 40f).Width) + 1f;
+        text.RectTransform!.SizeDelta = new Vector2(room, 80f);
+
+        text.Value = value;
+
+        Assert.Equal(shown, text.ShownValue);
+        Assert.True(TextLayout.Build(text.Font.Metrics, text.ShownValue, text.ShownFontSize).Width <= room);
+    }
+
     [Fact]
     public void AShadowedOutlinedLabelDrawsItsShadowThenItsOutlineThenItsLetters()
     {

@@ -138,6 +138,38 @@ public sealed class GameDataRulesTests
         AssertRecordIsOnDisk(gameData);
     }
 
+    [Theory]
+    [InlineData(1_000_001, 1_000_000)]
+    [InlineData(int.MaxValue, 1_000_000)]
+    [InlineData(0, 1)]
+    [InlineData(-5, 1)]
+    [InlineData(int.MinValue, 1)]
+    public void Levels_stay_within_1_to_1000000(int written, int kept)
+    {
+        using var folder = new TempFolder();
+        using var session = new StoreSession(folder.Path);
+        var gameData = session.CreateGameData();
+
+        gameData.LevelUnlocked = written;
+        gameData.CurrentLevel = written;
+
+        Assert.Equal((kept, kept), (gameData.CurrentLevel, gameData.LevelUnlocked));
+        AssertRecordIsOnDisk(gameData);
+    }
+
+    [Fact]
+    public void Winning_the_last_level_keeps_the_player_there()
+    {
+        using var folder = new TempFolder();
+        using var session = new StoreSession(folder.Path);
+        var gameData = session.CreateGameData();
+        gameData.CurrentLevel = LevelRange.Last;
+
+        gameData.CurrentLevel += 1;
+
+        Assert.Equal((LevelRange.Last, LevelRange.Last), (gameData.CurrentLevel, gameData.LevelUnlocked));
+    }
+
     [Fact]
     public void Writing_the_highest_level_it_already_holds_leaves_the_rankings_alone()
     {

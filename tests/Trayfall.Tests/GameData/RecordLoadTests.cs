@@ -40,8 +40,7 @@ public sealed class RecordLoadTests
         using var folder = new TempFolder();
         using (var first = new StoreSession(folder.Path))
         {
-            first.CreateGameData().Data = RecordFixtures.Full();
-            SaveGameData.SaveAllData();
+            first.StoreRecord(RecordFixtures.Full());
         }
 
         using var next = new StoreSession(folder.Path);
@@ -65,8 +64,7 @@ public sealed class RecordLoadTests
         using var folder = new TempFolder();
         using (var first = new StoreSession(folder.Path))
         {
-            first.CreateGameData().Data = RecordFixtures.Full();
-            SaveGameData.SaveAllData();
+            first.StoreRecord(RecordFixtures.Full());
             File.WriteAllBytes(first.PathOf(eData.Coin), [1, 2, 3]);
         }
 

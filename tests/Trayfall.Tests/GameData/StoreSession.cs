@@ -24,6 +24,8 @@ internal sealed class StoreSession : IDisposable
 
     public string Folder { get; }
 
+    public HeadlessHost Host => _host;
+
     public string[] SaveFiles => Directory.GetFiles(Folder, "*.dat");
 
     /// <summary>Creates the record's owner as start-up does; it loads the record while it is created.</summary>
@@ -35,6 +37,13 @@ internal sealed class StoreSession : IDisposable
         gameData.Rankings = rankings;
         node.SetActive(true);
         return gameData;
+    }
+
+    /// <summary>Makes the record's owner hold <paramref name="record"/> and saves every member of it.</summary>
+    public void StoreRecord(DataField record)
+    {
+        CreateGameData().Data = record;
+        SaveGameData.SaveAllData();
     }
 
     /// <summary>The file the store uses for a key on this session's device.</summary>

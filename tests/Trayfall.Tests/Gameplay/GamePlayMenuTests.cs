@@ -44,14 +44,14 @@ public sealed class GamePlayMenuTests
     }
 
     [Fact]
-    public void The_help_buttons_are_magnet_push_freeze_and_add_one_each_unlocking_after_the_first_level()
+    public void The_help_buttons_are_magnet_push_freeze_and_add_one_each_unlocking_after_the_first_level_and_by_the_twelfth()
     {
         using var session = LevelSession.Start(1);
 
         var helps = session.Menu.ListBoosterHandlers;
 
         Assert.Equal([TypeHelp.Magnet, TypeHelp.Push, TypeHelp.Freeze, TypeHelp.AddOne], helps.Select(help => help.TypeHelp));
-        Assert.All(helps, help => Assert.True(help.LevelToUnlock > 1));
+        Assert.All(helps, help => Assert.InRange(help.LevelToUnlock, 2, 12));
         Assert.All(helps, help => Assert.Same(help.UseBtn.Node, help.Node));
     }
 

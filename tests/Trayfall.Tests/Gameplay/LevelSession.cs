@@ -7,6 +7,7 @@ using Trayfall.Engine.Hosting;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay;
+using Trayfall.Gameplay.Helps;
 
 /// <summary>
 /// The real level scene in a headless host, started as the executable starts it: the splash's managers, then the
@@ -98,6 +99,22 @@ public sealed class LevelSession : IDisposable
 
     /// <summary>A new tile of the kind on the board, taken straight from the pool.</summary>
     public Tile AddTile(int id, bool mystic = false) => Level.CreateTile(id, mystic);
+
+    /// <summary>The gameplay screen's button of a help.</summary>
+    public HelpInGameHandler HelpButton(TypeHelp help) => Menu.ListBoosterHandlers.Single(button => button.TypeHelp == help);
+
+    /// <summary>Plays level 1's guided first triple as a player does (the pointed tile, then the two beside it), leaving free play.</summary>
+    public void PlayTheGuide()
+    {
+        var layout = Level.CurrentLevelSetup!.ListTile;
+        foreach (var tile in new[] { layout[1], layout[0], layout[2] })
+        {
+            Host.Tap(ScreenPointOf(tile));
+            Host.Advance(0.4f);
+        }
+
+        Host.Advance(1.5f);
+    }
 
     /// <summary>Takes a tile into the tray as a tap would.</summary>
     public void Pick(Tile tile) => Level.ChooseTile(tile, claim: true, animationMove: true, useAudio: true);

@@ -36,6 +36,7 @@ public sealed class TraySlotsTests
     public void A_mystic_tile_tapped_on_the_board_shows_its_kind_in_the_frame_its_move_into_the_slot_ends()
     {
         using var session = LevelSession.Start(1);
+        session.PlayTheGuide();
         var tile = Dropped(session, mystic: true, BelowTheLayout);
 
         session.Host.Tap(session.ScreenPointOf(tile.Transform.Position));
@@ -68,6 +69,7 @@ public sealed class TraySlotsTests
     {
         using var session = LevelSession.Start(1);
         Assert.True(GameData.Instance!.Vibrate);
+        session.PlayTheGuide();
         var tile = Dropped(session, mystic: false, BelowTheLayout);
 
         session.Host.Tap(session.ScreenPointOf(tile.Transform.Position));

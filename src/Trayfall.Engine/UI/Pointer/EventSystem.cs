@@ -48,6 +48,9 @@ public static class EventSystem
     /// <summary>Whether an interface element that takes the pointer covers a screen point.</summary>
     public static bool IsOverInterface(Vector2 screenPoint) => Snapshot().Covers(screenPoint);
 
+    /// <summary>The topmost element under a screen point that takes the pointer (what a tap there would reach), or null.</summary>
+    public static Node? ElementAt(Vector2 screenPoint) => Raycast(screenPoint).Graphic?.Node;
+
     /// <summary>The interface as it stands now, for asking about many points without gathering it for each.</summary>
     public static InterfaceSnapshot Snapshot() => new(CanvasBatch.BuildAll());
 

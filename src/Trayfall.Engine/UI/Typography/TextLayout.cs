@@ -18,11 +18,15 @@ internal sealed class TextLayout
 
     private TextLayout(FontMetrics metrics, string text, float fontSize, float lineSpacing)
     {
+        Source = text;
         _codepoints = Normalize(metrics, text);
         _advances = _codepoints.Select(codepoint => metrics.Advance(codepoint, fontSize)).ToArray();
         FontSize = fontSize;
         LineHeight = metrics.LineHeight(fontSize) * lineSpacing;
     }
+
+    /// <summary>The text laid out.</summary>
+    public string Source { get; }
 
     public float FontSize { get; }
 

@@ -1,16 +1,19 @@
 namespace Trayfall.Authoring.Demos;
 
 using Trayfall.Engine.Core;
+using Trayfall.Framework.Canvas;
 
 /// <summary>
 /// The demonstrations the executable shows with <c>--demo NAME</c>: each is a scene of its own that shows one
-/// part of the game on its own (the pile of tiles, the interface toolkit).
+/// part of the game on its own (the pile of tiles, the interface toolkit, a popup).
 /// </summary>
 public static class DemoCatalog
 {
     private static readonly Dictionary<string, Demo> Demos = new(StringComparer.Ordinal)
     {
         ["pile"] = new("the pile of a level's tiles on the play area (--level N)", PileDemo.Build),
+        ["leaderboard"] = new("the leaderboard popup with its world and country tabs (--level N: the player's level)", (_, options) => ScreenDemo.Build(eUIName.LeaderBoardPopup, options.Level)),
+        ["settings"] = new("the settings popup with the player's name and country", (_, options) => ScreenDemo.Build(eUIName.SettingPopup, options.Level)),
         ["ui"] = new("the interface toolkit: a menu whose button opens a popup (it also opens by itself after 90 frames)", UiDemo.Build),
     };
 

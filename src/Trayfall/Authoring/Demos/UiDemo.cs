@@ -3,6 +3,7 @@ namespace Trayfall.Authoring.Demos;
 using System.Collections;
 using System.Numerics;
 using Trayfall.Authoring.Theme;
+using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Rendering;
 using Trayfall.Engine.UI;
@@ -26,6 +27,7 @@ public static class UiDemo
     public static void Build(Scene scene, LaunchOptions options)
     {
         var managers = new Node("Managers");
+        managers.AddComponent<GameConfig>();
         managers.AddComponent<GameData>();
         AudioRig.Build(managers);
 

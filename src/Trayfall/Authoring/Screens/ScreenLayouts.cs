@@ -6,5 +6,9 @@ public static class ScreenLayouts
     public static void RegisterAll()
     {
         SettingPopupLayout.Register();
+        LeaderBoardPopupLayout.Register();
+        BuyHelperPopupLayout.Register();
+        TutorialPopupLayout.Register();
+        LabelPopupLayout.Register();
     }
 }

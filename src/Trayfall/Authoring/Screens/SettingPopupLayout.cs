@@ -5,39 +5,45 @@ using Trayfall.Authoring.Theme;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
 using Trayfall.Engine.UI;
+using Trayfall.Framework.Canvas;
 using Trayfall.Screens.Settings;
 using ButtonID = Trayfall.Services.Analytics.AnalyticID.ButtonID;
 using ScreenID = Trayfall.Services.Analytics.AnalyticID.ScreenID;
 
-/// <summary>The settings popup: a card with a row per switch (music, sound, vibration) and the version under them.</summary>
+/// <summary>
+/// The settings popup: a card with the player's name and country on top, a row per switch (music, sound,
+/// vibration) and the version under them; the country button opens the country picker over the card.
+/// </summary>
 public static class SettingPopupLayout
 {
     public const string ResourcePath = "Screens/SettingPopup";
 
     private const float RowHeight = 170f;
     private const float RowGap = 36f;
+    private const int NameLength = 20;
 
     public static void Register() => Resources.Register<Template>(ResourcePath, () => new Template("SettingPopup", Build));
 
     private static Node Build(Node? parent)
     {
-        var popup = Look.Popup(parent, "Settings", new Vector2(900f, 880f));
+        var popup = Look.Popup(parent, "Settings", new Vector2(900f, 1090f));
         var screen = popup.AddScreen<SettingPopup>();
         screen.closeBtn = popup.CloseButton;
+        Profile(popup.Body, screen);
 
-        var music = Row(popup.Body, 0, "Music", "ui/music_on", "ui/music_off", Palette.Ribbon);
+        var music = Row(popup.Body, 1, "Music", "ui/music_on", "ui/music_off", Palette.Ribbon);
         screen.musicToggle = music.Switch.Toggle;
         screen.musicOffObj = music.OffMarker;
         screen.togglemusicOnObj = music.Switch.OnFace;
         screen.togglemusicOffObj = music.Switch.OffFace;
 
-        var sound = Row(popup.Body, 1, "Sound", "ui/sound_on", "ui/sound_off", Palette.Secondary);
+        var sound = Row(popup.Body, 2, "Sound", "ui/sound_on", "ui/sound_off", Palette.Secondary);
         screen.soundToggle = sound.Switch.Toggle;
         screen.soundOffObj = sound.OffMarker;
         screen.togglesoundOnObj = sound.Switch.OnFace;
         screen.togglesoundOffObj = sound.Switch.OffFace;
 
-        var vibration = Row(popup.Body, 2, "Vibration", "ui/vibration_on", "ui/vibration_off", Palette.Primary);
+        var vibration = Row(popup.Body, 3, "Vibration", "ui/vibration_on", "ui/vibration_off", Palette.Primary);
         screen.vibrateToggle = vibration.Switch.Toggle;
         screen.vibrateOffObj = vibration.OffMarker;
         screen.togglevibrateOnObj = vibration.Switch.OnFace;
@@ -51,7 +57,33 @@ public static class SettingPopupLayout
 
         screen.versionText = Look.Label(popup.Body, "", TypeScale.Small, Palette.InkSoft, name: "Version");
         screen.versionText.Rect().Band(top: false, offset: 0f, height: 60f);
+        CountryPickerLayout.Build(popup.Content, screen);
         return popup.Root.Node;
+    }
+
+    /// <summary>The name field and, beside it, the button with the country's flag that opens the country picker.</summary>
+    private static void Profile(RectTransform body, SettingPopup screen)
+    {
+        var row = Look.Element(body, "ProfileRow");
+        row.Band(top: true, offset: 0f, height: RowHeight);
+        const float flagButtonWidth = 200f;
+
+        var name = Look.InputField(row, "Your name", NameLength);
+        name.Rect().Fill(right: flagButtonWidth + 24f, top: 20f, bottom: 20f);
+        name.TextComponent!.AutoShrink = true;
+        name.TextComponent.MinFontSize = TypeScale.Small * 0.8f;
+        name.TextComponent.Ellipsis = true;
+        screen.inputChangeName = name;
+
+        var country = Look.Box(row, Palette.PanelTop, 36f, "CountryButton");
+        country.Rect().At(Anchor.Right, 0f, 0f, flagButtonWidth, RowHeight - 20f);
+        country.Style = country.Style with { GradientBottom = Palette.PanelBottom, BorderWidth = 5f, BorderColor = Palette.FieldLine };
+        screen.btnChangeCountry = country.Node.AddComponent<Button>();
+        screen.btnChangeCountry.TargetGraphic = country;
+        country.Node.AddComponent<ButtonScaler>();
+        screen.imgCountry = Look.Element(country.Rect(), "Flag").Fill(24f, 24f, 18f, 18f).Node.AddComponent<Image>();
+        screen.imgCountry.PreserveAspect = true;
+        screen.imgCountry.RaycastTarget = false;
     }
 
     /// <summary>A sunken row: a round badge with the setting's picture (covered by its struck-out picture while off), its name and its switch.</summary>

@@ -5,15 +5,18 @@ using System.Numerics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Input;
 using Trayfall.Engine.Platform;
+using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Pointer;
+using Trayfall.Framework.Canvas;
 using Trayfall.Util;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
 /// <summary>
 /// A bot that plays the level by tapping tiles as a good player would: it completes the tray's pairs first, then
-/// builds on singles, and never fills the tray with kinds it cannot finish. Its <see cref="Style"/> sets its pace
-/// and how often it picks poorly. When <see cref="QuitWhenOver"/> is set it prints one line about the level and
-/// quits with 0 after a win and 1 after a loss.
+/// builds on singles, and never fills the tray with kinds it cannot finish. It follows the tutorials' demanded
+/// presses and uses a help (buying units when it has the coins) where a pick would fill the tray. Its
+/// <see cref="Style"/> sets its pace and how often it picks poorly. When <see cref="QuitWhenOver"/> is set it
+/// prints one line about the level and quits with 0 after a win and 1 after a loss.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -66,40 +69,76 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (!level.CanCheckGameplay || !level.SpawnDone || SyntheticPointer.IsBusy || Time.Elapsed < Math.Max(_nextTapAt, _nextLookAt))
+        if (!level.SpawnDone || SyntheticPointer.IsBusy || Time.Elapsed < Math.Max(_nextTapAt, _nextLookAt))
         {
             return;
         }
 
-        var takeRisks = Time.Elapsed - _nextTapAt > PatienceSeconds;
-        var reachable = TapPoints(level);
-        if (ChooseAsStyled(level, reachable, takeRisks) is { } point)
+        if (HelpPicker.PopupAnswer() is { } answer)
         {
-            SyntheticPointer.Tap(point);
-            _nextTapAt = Time.Elapsed + GameRandom.Range(Style.FastestReaction, Style.SlowestReaction);
+            TapControl(answer);
         }
-        else
+        else if (level.CanCheckGameplay)
         {
-            _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
+            Play(level);
         }
     }
 
-    /// <summary>The planned pick, or now and then, as the style says, any tile in reach instead; null while it waits.</summary>
-    private Vector2? ChooseAsStyled(GameController level, Dictionary<Tile, Vector2> reachable, bool takeRisks)
+    /// <summary>
+    /// The next move of play: Freeze when the clock is nearly out, else the tile <see cref="TilePicker"/> chooses,
+    /// unless that pick would fill the tray without a triple and a help can make room instead.
+    /// </summary>
+    private void Play(GameController level)
     {
-        if (TilePicker.Choose(level, reachable, takeRisks) is not { } planned)
+        var buttons = GamePlayMenu.Instance?.ListBoosterHandlers ?? [];
+        if (HelpPicker.ToHoldTheClock(level, buttons) is { } freeze)
         {
-            return null;
+            TapControl(freeze.UseBtn);
+            return;
         }
 
+        var takeRisks = Time.Elapsed - _nextTapAt > PatienceSeconds;
+        var points = TapPoints(level);
+        if (TilePicker.Choose(level, points, takeRisks) is not { } tile)
+        {
+            _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
+        }
+        else if (TilePicker.FillsTrayWithoutTriple(level, tile) && HelpPicker.ToMakeRoom(level, buttons) is { } help)
+        {
+            TapControl(help.UseBtn);
+        }
+        else
+        {
+            SyntheticPointer.Tap(points[PoorPickOr(tile, points)]);
+            _nextTapAt = Time.Elapsed + NextReaction();
+        }
+    }
+
+    /// <summary>The planned tile, or now and then, as the style says, any tile in reach instead.</summary>
+    private Tile PoorPickOr(Tile planned, Dictionary<Tile, Vector2> reachable)
+    {
         var poor = Style.PoorPickChance > 0f && GameRandom.Range(0f, 1f) < Style.PoorPickChance;
-        return poor ? reachable.Values.ElementAt(GameRandom.Range(0, reachable.Count)) : planned;
+        return poor ? reachable.Keys.ElementAt(GameRandom.Range(0, reachable.Count)) : planned;
+    }
+
+    /// <summary>Game seconds until the next tap: the style's reaction, drawn anew each time.</summary>
+    private float NextReaction() => GameRandom.Range(Style.FastestReaction, Style.SlowestReaction);
+
+    /// <summary>Taps the middle of a button, as a person presses what the screen shows.</summary>
+    private void TapControl(Button control)
+    {
+        if (ScreenPlacement.CentreOf(control) is { } point)
+        {
+            SyntheticPointer.Tap(point);
+        }
+
+        _nextTapAt = Time.Elapsed + NextReaction();
     }
 
     /// <summary>
     /// Where each board tile can be tapped: its centre or, when that is covered, a corner that shows, as long as
     /// the pointer there reaches that very tile. Tiles still sliding are left for later, as a person waits for a
-    /// tile to stop before aiming at it.
+    /// tile to stop before aiming at it, and so are the tiles a guided step holds back.
     /// </summary>
     private static Dictionary<Tile, Vector2> TapPoints(GameController level)
     {
@@ -107,7 +146,7 @@ public sealed class AutoPlayer : Component
         var interfaceNow = EventSystem.Snapshot();
         foreach (var tile in level.ListTileNotChoosed)
         {
-            if (tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed)
+            if (tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed || !level.ReactsToPointer(tile))
             {
                 continue;
             }

@@ -12,13 +12,13 @@ public static class TilePicker
     private const int MostKindsInProgress = 2;
 
     /// <summary>
-    /// The point to tap, or null to wait. A tile of a kind already in the tray comes first (the fewest missing
+    /// The tile to tap, or null to wait. A tile of a kind already in the tray comes first (the fewest missing
     /// before others). A new kind is started only when the reachable tiles could finish it, at most two kinds wait
     /// in the tray, and the tray keeps room to finish every kind in it with a slot to spare (a new kind owes two
     /// slots more and takes one). <paramref name="takeRisks"/> lifts those limits (and then
     /// falls back on a mystic tile, whose kind is hidden, or any reachable tile).
     /// </summary>
-    public static Vector2? Choose(GameController level, IReadOnlyDictionary<Tile, Vector2> reachable, bool takeRisks)
+    public static Tile? Choose(GameController level, IReadOnlyDictionary<Tile, Vector2> reachable, bool takeRisks)
     {
         var inTray = level.ListTileChoosed.GroupBy(tile => tile.ID).ToDictionary(group => group.Key, group => group.Count());
         var freeSlots = level.MaxTilesChoose - level.ListTileChoosed.Count;
@@ -35,7 +35,7 @@ public static class TilePicker
             .FirstOrDefault();
         if (best is not null)
         {
-            return reachable[best.Tile];
+            return best.Tile;
         }
 
         // Stuck: the tray waits for tiles that lie under others. Dig with a tile whose own triple is in reach.
@@ -43,7 +43,7 @@ public static class TilePicker
         var finishable = blockers.FirstOrDefault(tile => reachable.Keys.Count(other => other.ID == tile.ID && !other.IsMysthic) >= Triple);
         if (finishable is not null && spare >= Triple)
         {
-            return reachable[finishable];
+            return finishable;
         }
 
         if (!takeRisks)
@@ -51,8 +51,15 @@ public static class TilePicker
             return null;
         }
 
-        var fallback = blockers.FirstOrDefault() ?? reachable.Keys.FirstOrDefault(tile => tile.IsMysthic) ?? reachable.Keys.FirstOrDefault();
-        return fallback is null ? null : reachable[fallback];
+        return blockers.FirstOrDefault() ?? reachable.Keys.FirstOrDefault(tile => tile.IsMysthic) ?? reachable.Keys.FirstOrDefault();
+    }
+
+    /// <summary>Whether taking the tile fills the tray without making a triple (a mystic tile's kind is not known, so it may).</summary>
+    public static bool FillsTrayWithoutTriple(GameController level, Tile tile)
+    {
+        var tray = level.ListTileChoosed;
+        var completes = !tile.IsMysthic && tray.Count(taken => taken.ID == tile.ID) % Triple == Triple - 1;
+        return !completes && tray.Count + 1 >= level.MaxTilesChoose;
     }
 
     /// <summary>Reachable tiles lying on top of buried tiles of the kinds the tray waits for: taking them digs those out.</summary>

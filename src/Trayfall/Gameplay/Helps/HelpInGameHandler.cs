@@ -1,13 +1,17 @@
 namespace Trayfall.Gameplay.Helps;
 
+using System.Globalization;
+using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
+using Trayfall.Framework.Audio;
 using Trayfall.GameData;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
 /// <summary>
 /// One help button of the gameplay screen: locked with its unlock level until the player reaches it, then its
-/// unit count, or a "get more" badge when no unit is left. What a press does is the helps' own feature.
+/// unit count, or a "get more" badge when no unit is left. A press uses the help (one unit) when the level lets
+/// it act, opens the buy popup when no unit is left, and plays the refusal sound otherwise.
 /// </summary>
 public sealed class HelpInGameHandler : Component
 {
@@ -21,6 +25,9 @@ public sealed class HelpInGameHandler : Component
     internal int _levelToUnlock;
     internal TypeHelp _typeHelp;
 
+    /// <summary>The locked state as it was when the button first became active; a press goes by it.</summary>
+    private bool _lockedAtStart;
+
     public bool IsLocked => Record is { } record && record.LevelUnlocked < _levelToUnlock;
 
     /// <summary>The units of this help the player has.</summary>
@@ -31,6 +38,9 @@ public sealed class HelpInGameHandler : Component
     public TypeHelp TypeHelp => _typeHelp;
 
     public Button UseBtn => _useBtn;
+
+    /// <summary>The reward kind of the same name as this help: what the buy popup offers for it.</summary>
+    public ItemResourceType ItemKind => Enum.Parse<ItemResourceType>(_typeHelp.ToString());
 
     private static GameData? Record => GameData.IsInstanceValid() ? GameData.Instance : null;
 
@@ -46,7 +56,7 @@ public sealed class HelpInGameHandler : Component
         }
 
         _txtLevelUnlock.Value = $"lv{_levelToUnlock}";
-        _txtAmount.Value = Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _txtAmount.Value = Amount.ToString(CultureInfo.InvariantCulture);
     }
 
     public void CheckLockLevel()
@@ -55,5 +65,35 @@ public sealed class HelpInGameHandler : Component
         RefreshUI();
     }
 
-    protected override void Start() => RefreshUI();
+    protected override void Start()
+    {
+        RefreshUI();
+        _lockedAtStart = IsLocked;
+        _useBtn.OnClick.AddListener(OnPressed);
+    }
+
+    /// <summary>Locked: refused. No unit: the buy popup. Else the help acts if the level lets it, using one unit; every press redraws the buttons.</summary>
+    private void OnPressed()
+    {
+        if (_lockedAtStart)
+        {
+            Feedback.Sound(eSoundName.Fail);
+        }
+        else if (Amount <= 0)
+        {
+            BuyHelperPopup.Open(ItemKind);
+        }
+        else if (GameController.Instance is { } level && level.CheckCanUseHelp(_typeHelp))
+        {
+            level.UseHelp(_typeHelp);
+            Record!.UseHelp(_typeHelp);
+            level.Events.Raise(new HelpUsed(_typeHelp));
+        }
+        else
+        {
+            Feedback.Sound(eSoundName.Fail);
+        }
+
+        GamePlayMenu.Instance?.RefreshHelpsUI();
+    }
 }

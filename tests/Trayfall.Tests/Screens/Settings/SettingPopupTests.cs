@@ -1,6 +1,9 @@
 namespace Trayfall.Tests.Screens.Settings;
 
+using Trayfall.Config;
 using Trayfall.Engine.Core;
+using Trayfall.Engine.Input;
+using Trayfall.Engine.UI;
 using Trayfall.Framework.Audio;
 using Trayfall.Framework.Canvas;
 using Trayfall.GameData;
@@ -93,6 +96,70 @@ public sealed class SettingPopupTests : IDisposable
         _session.Host.Advance(1f);
 
         Assert.True(_session.Level.TimeRemaining < time);
+    }
+
+    [Fact]
+    public void A_first_visit_shows_the_players_generated_name_and_the_flag_of_the_US()
+    {
+        var popup = OpenByPauseButton();
+
+        Assert.Matches(@"^Player#\d{8}$", popup.inputChangeName.Value);
+        Assert.Equal(Record.UserName, popup.inputChangeName.Value);
+        Assert.Equal("US", Record.RegionCode);
+        Assert.Same(Sprite.Load("flags/US"), popup.imgCountry.Sprite);
+        Assert.False(popup.popupSelectContry.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_change_of_the_name_is_stored_at_once_and_a_stored_name_shows_without_control_characters()
+    {
+        Record.UserName = "Ann\u0007a\n";
+        var popup = OpenByPauseButton();
+        Assert.Equal("Anna", popup.inputChangeName.Value);
+
+        Press(popup.inputChangeName);
+        _session.Host.TypeText("K");
+        _session.Host.Step();
+        Assert.Equal("AnnaK", Record.UserName);
+        Assert.Equal("AnnaK", StoredName());
+
+        _session.Host.PressKey(Key.Backspace);
+        _session.Host.Step();
+        Assert.Equal("Anna", StoredName());
+    }
+
+    [Fact]
+    public void The_country_picker_lists_every_country_and_a_choice_makes_it_the_players_with_a_new_country_board()
+    {
+        var popup = OpenByPauseButton();
+        var world = Record.ListWorldLeaderBoard.Select(entry => entry.UserID).ToList();
+
+        Press(popup.btnChangeCountry);
+        Press(popup.btnCloseTiles);
+        Assert.False(popup.popupSelectContry.ActiveSelf);
+        Press(popup.btnChangeCountry);
+
+        var table = GameConfig.Instance!.CountryCodeCollection.DictSpriteCountry;
+        var rows = popup.parentItemSelectCountry.Node.GetComponentsInChildren<ItemSelectCountry>();
+        Assert.True(popup.popupSelectContry.ActiveSelf);
+        Assert.Equal(table.Keys, rows.Select(row => row.Code));
+        Assert.Equal(["US"], rows.Where(row => row.chosenMark!.ActiveSelf).Select(row => row.Code));
+        var vietnam = rows.Single(row => row.Code == "VN");
+        popup.scrollSelectCountry!.CenterOn((RectTransform)vietnam.Transform);
+        Press(vietnam.btnSelect);
+
+        Assert.Equal("VN", Record.RegionCode);
+        Assert.Same(Sprite.Load("flags/VN"), popup.imgCountry.Sprite);
+        Assert.False(popup.popupSelectContry.ActiveSelf);
+        Assert.All(Record.ListCountryLeaderBoard.Take(40), entry => Assert.Equal("VN", entry.CountryCode));
+        Assert.Equal(world, Record.ListWorldLeaderBoard.Select(entry => entry.UserID));
+    }
+
+    private static string StoredName()
+    {
+        var stored = "";
+        SaveGameData.LoadData(eData.UserName, ref stored);
+        return stored;
     }
 
     private void Press(Component control) => _session.Host.Press(control);
