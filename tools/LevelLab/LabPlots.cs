@@ -28,7 +28,7 @@ public static class LabPlots
 
     private static Plot WinRate(double[] levels, IReadOnlyList<LevelRow> rows)
     {
-        var plot = NewPlot("Win rate by level (human-like bot, no boosters, no revive)", "win rate (%)");
+        var plot = NewPlot("Win rate by level (human-like bot, no boosters, no revive)", "win rate (%)", Alignment.LowerLeft);
         var line = plot.Add.Scatter(levels, rows.Select(row => row.WinRate * 100).ToArray());
         line.LegendText = "win rate";
         line.LineWidth = 2;
@@ -42,7 +42,7 @@ public static class LabPlots
 
     private static Plot GameTime(double[] levels, IReadOnlyList<LevelRow> rows)
     {
-        var plot = NewPlot("Game time by level", "seconds");
+        var plot = NewPlot("Game time by level", "seconds", Alignment.UpperLeft);
         var timer = plot.Add.Scatter(levels, rows.Select(row => (double)row.Timer).ToArray());
         timer.LegendText = "timer";
         timer.LineWidth = 2;
@@ -63,14 +63,15 @@ public static class LabPlots
         return plot;
     }
 
-    private static Plot NewPlot(string title, string yLabel)
+    /// <param name="legend">Where the legend goes: a corner the lines leave free.</param>
+    private static Plot NewPlot(string title, string yLabel, Alignment legend)
     {
         var plot = new Plot();
         plot.Font.Set(FontName);
         plot.Title(title);
         plot.XLabel("level");
         plot.YLabel(yLabel);
-        plot.ShowLegend(Alignment.LowerLeft);
+        plot.ShowLegend(legend);
         return plot;
     }
 }

@@ -52,16 +52,7 @@ public sealed class LevelWarnings : Component
             button.UseBtn.OnClick.AddListener(() => OnHelpPressed(button));
         }
 
-        if (Level?.Events is { } events)
-        {
-            events.On<PlayStarted>(MarkTray);
-            events.On<TilePicked>(MarkTray);
-            events.On<TripleMerged>(MarkTray);
-            events.On<HelpUsed>(MarkTray);
-            events.On<LevelRevived>(MarkTray);
-            events.On<LevelWon>(MarkTray);
-            events.On<LevelLost>(MarkTray);
-        }
+        FollowTray(true);
     }
 
     /// <summary>The tray is looked at once a frame after its moments, when a pick's merge has already left it.</summary>
@@ -82,17 +73,35 @@ public sealed class LevelWarnings : Component
         SetTimerWarning(playing && !level.Timer.TurnedOff && WarningRules.TimeRunningOut(level.TimeRemaining));
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => FollowTray(false);
+
+    /// <summary>Starts or stops listening to the moments after which the tray may hold another count, or play has ended.</summary>
+    private void FollowTray(bool on)
     {
-        if (Level?.Events is { } events)
+        if (Level?.Events is not { } events)
         {
-            events.Off<PlayStarted>(MarkTray);
-            events.Off<TilePicked>(MarkTray);
-            events.Off<TripleMerged>(MarkTray);
-            events.Off<HelpUsed>(MarkTray);
-            events.Off<LevelRevived>(MarkTray);
-            events.Off<LevelWon>(MarkTray);
-            events.Off<LevelLost>(MarkTray);
+            return;
+        }
+
+        Follow<PlayStarted>(events, on);
+        Follow<TilePicked>(events, on);
+        Follow<TripleMerged>(events, on);
+        Follow<HelpUsed>(events, on);
+        Follow<LevelRevived>(events, on);
+        Follow<LevelWon>(events, on);
+        Follow<LevelLost>(events, on);
+    }
+
+    private void Follow<T>(LevelEvents events, bool on)
+        where T : ILevelMoment
+    {
+        if (on)
+        {
+            events.On<T>(MarkTray);
+        }
+        else
+        {
+            events.Off<T>(MarkTray);
         }
     }
 
