@@ -39,7 +39,7 @@ public sealed class Tile : BasePooling
     private const float RestingSpeed = 0.2f;
     private const float RestingTurn = 0.5f;
 
-    /// <summary>Nudges a standing tile gets before it is left to the pile that holds it up, until it lies flat again.</summary>
+    /// <summary>Nudges a standing tile gets before it is left to the pile that holds it up, until it lies flat again or is taken.</summary>
     private const int MostNudges = 4;
 
     private static Func<Camera?> _levelCamera = () => Camera.Main;
@@ -173,6 +173,7 @@ public sealed class Tile : BasePooling
     {
         _rigidbody.Constraints = RigidBodyConstraints.FreezeAll;
         _collider.Enabled = false;
+        _nudges = 0;
         if (_isMystic)
         {
             _mustOpenMystic = true;
