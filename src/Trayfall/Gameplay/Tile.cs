@@ -14,8 +14,8 @@ using Trayfall.Util;
 /// <summary>
 /// One pickable tile of a level: a body lying on the play area that shows the picture of its kind. The player
 /// presses it (it grows and turns to face the camera, outlined), takes it into the tray (it freezes and stops
-/// being hit), and Push throws it back. A mystic tile shows one common look until it has been taken. A tile that
-/// comes to rest standing on an edge is nudged so that it tips flat and shows its picture.
+/// being hit), and Push throws it back. A mystic tile shows one common look until it has been taken. A thrown tile
+/// (spawned or pushed) that comes to rest standing on an edge is nudged so that it tips flat and shows its picture.
 /// </summary>
 public sealed class Tile : BasePooling
 {
@@ -39,8 +39,14 @@ public sealed class Tile : BasePooling
     private const float RestingSpeed = 0.2f;
     private const float RestingTurn = 0.5f;
 
-    /// <summary>Nudges a standing tile gets before it is left to the pile that holds it up, until it lies flat again or is taken.</summary>
+    /// <summary>Nudges a standing tile gets before it is left to the pile that holds it up, until it lies flat again.</summary>
     private const int MostNudges = 4;
+
+    /// <summary>
+    /// Game seconds after a throw during which the tile is watched as it lands: long enough to fall, settle and take
+    /// its nudges. Tiles are not nudged later in play, when a tile may be moving under the player's finger.
+    /// </summary>
+    private const float LandingSeconds = 8f;
 
     private static Func<Camera?> _levelCamera = () => Camera.Main;
 
@@ -56,6 +62,7 @@ public sealed class Tile : BasePooling
     private float _poseCheckIn;
     private int _nudges;
     private bool _wasSlow;
+    private double _landingUntil = double.NegativeInfinity;
 
     static Tile() => StaticState.OnReset(() => _levelCamera = () => Camera.Main);
 
@@ -106,6 +113,7 @@ public sealed class Tile : BasePooling
         _mustOpenMystic = false;
         _nudges = 0;
         _wasSlow = false;
+        _landingUntil = double.NegativeInfinity;
     }
 
     public void SetData(int id, bool mysthic)
@@ -125,8 +133,19 @@ public sealed class Tile : BasePooling
 
     public void RefreshData() => RefreshRender();
 
-    /// <summary>Starts the settle turn of a freshly spawned tile.</summary>
-    public void RotateSpawn() => StartRoutine(WaitRotate());
+    /// <summary>Starts the settle turn of a freshly spawned tile, and watches it land.</summary>
+    public void RotateSpawn()
+    {
+        WatchLanding();
+        StartRoutine(WaitRotate());
+    }
+
+    /// <summary>For the next seconds, a rest standing on an edge gets the tile nudged flat.</summary>
+    public void WatchLanding()
+    {
+        _landingUntil = Time.Elapsed + LandingSeconds;
+        _nudges = 0;
+    }
 
     /// <summary>Press highlight on: the tile grows a little, turns to the facing every pressed tile shares, and gives a light haptic pulse.</summary>
     public void OnHorving()
@@ -173,7 +192,6 @@ public sealed class Tile : BasePooling
     {
         _rigidbody.Constraints = RigidBodyConstraints.FreezeAll;
         _collider.Enabled = false;
-        _nudges = 0;
         if (_isMystic)
         {
             _mustOpenMystic = true;
@@ -190,12 +208,13 @@ public sealed class Tile : BasePooling
         _rigidbody.AddVelocityChange(Vector3.UnitZ * GameRandom.Range(15, 25));
         Transform.ScaleTo(1f, PushScaleSeconds);
         StartRoutine(EnableColliderAfter(PushColliderDelay));
+        WatchLanding();
     }
 
     protected override void FixedUpdate()
     {
         _poseCheckIn -= Time.FixedDeltaTime;
-        if (_poseCheckIn > 0f)
+        if (_poseCheckIn > 0f || Time.Elapsed > _landingUntil)
         {
             return;
         }

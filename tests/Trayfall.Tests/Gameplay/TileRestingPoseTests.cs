@@ -73,6 +73,19 @@ public sealed class TileRestingPoseTests : IDisposable
     }
 
     [Fact]
+    public void A_tile_standing_long_after_it_landed_is_left_as_it_stands()
+    {
+        var tile = Drop(new Vector3(90f, 0f, 0f));
+        _fixture.Advance(9f);
+        tile.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        tile.Transform.Position = new Vector3(0f, 0f, PlayAreaStage.FloorZ - (TileModel.Size.Y / 2f) - 0.05f);
+
+        _fixture.Advance(3f);
+
+        Assert.True(RestingPose.IsStanding(tile.Transform.Forward, Vector3.UnitZ), $"nudged to {tile.Transform.EulerAngles}");
+    }
+
+    [Fact]
     public void A_flat_tile_is_never_nudged()
     {
         var tile = Drop(new Vector3(0f, 0f, 20f));
@@ -92,6 +105,7 @@ public sealed class TileRestingPoseTests : IDisposable
         var standing = RestingPose.IsStanding(tile.Transform.Forward, Vector3.UnitZ);
         var halfHeight = standing ? TileModel.Size.Y / 2f : TileModel.Size.Z / 2f;
         tile.Transform.Position = new Vector3(x, 0f, PlayAreaStage.FloorZ - halfHeight - 0.05f);
+        tile.WatchLanding();
         return tile;
     }
 

@@ -52,7 +52,12 @@ public sealed class AutoPlayer : Component
     /// <summary>Game seconds between two looks at the pile while no pick is safe: each look casts hundreds of rays.</summary>
     private const float SecondsBetweenLooks = 0.1f;
 
+    /// <summary>The longest the bot gives the pile to land and come to rest before its first tap.</summary>
+    private const float LandingSeconds = 10f;
+
     private double _nextTapAt;
+    private double? _playSeenAt;
+    private bool _pileLanded;
     private double _nextLookAt;
     private bool _reported;
 
@@ -97,7 +102,19 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        var takeRisks = Time.Elapsed - _nextTapAt > PatienceSeconds;
+        _playSeenAt ??= Time.Elapsed;
+        var waited = Time.Elapsed - _nextTapAt;
+        var pileMoving = level.ListTileNotChoosed.Any(IsMoving);
+        _pileLanded |= !pileMoving || Time.Elapsed - _playSeenAt > LandingSeconds;
+        if (pileMoving && (!_pileLanded || waited < PatienceSeconds))
+        {
+            // A person lets the pile land before the first tap, and later waits a moment for what a pick set moving,
+            // so that no tile tips or slides under the finger.
+            _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
+            return;
+        }
+
+        var takeRisks = waited > PatienceSeconds;
         var points = TapPoints(level);
         if (TilePicker.Choose(level, points, takeRisks) is not { } tile)
         {
@@ -124,6 +141,8 @@ public sealed class AutoPlayer : Component
     /// <summary>Game seconds until the next tap: the style's reaction, drawn anew each time.</summary>
     private float NextReaction() => GameRandom.Range(Style.FastestReaction, Style.SlowestReaction);
 
+    private static bool IsMoving(Tile tile) => tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed;
+
     /// <summary>Taps the middle of a button, as a person presses what the screen shows.</summary>
     private void TapControl(Button control)
     {
@@ -146,7 +165,7 @@ public sealed class AutoPlayer : Component
         var interfaceNow = EventSystem.Snapshot();
         foreach (var tile in level.ListTileNotChoosed)
         {
-            if (tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed || !level.ReactsToPointer(tile))
+            if (IsMoving(tile) || !level.ReactsToPointer(tile))
             {
                 continue;
             }
