@@ -1,5 +1,6 @@
 namespace Trayfall.LevelLab;
 
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
 
@@ -19,7 +20,7 @@ public sealed class LabRun
     private readonly Stopwatch _clock = new();
     private readonly object _gate = new();
     private double _weightDone;
-    private double _weightAll;
+    private readonly double _weightAll;
     private string? _failure;
     private long _lastShownAt = -1;
 
@@ -49,10 +50,25 @@ public sealed class LabRun
         return _failure is null ? _results : throw new InvalidOperationException(_failure);
     }
 
-    /// <summary>One worker process fed plays until none are left or something failed.</summary>
+    /// <summary>One worker process fed plays until none are left or something failed; a failure stops every worker.</summary>
     private void Serve()
     {
-        using var worker = Process.Start(WorkerStart()) ?? throw new InvalidOperationException("a worker process did not start");
+        try
+        {
+            using var worker = Process.Start(WorkerStart()) ?? throw new InvalidOperationException("a worker process did not start");
+            Feed(worker);
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or IOException or FormatException or Win32Exception)
+        {
+            lock (_gate)
+            {
+                _failure ??= exception.Message;
+            }
+        }
+    }
+
+    private void Feed(Process worker)
+    {
         try
         {
             while (Next() is { } level)
@@ -61,13 +77,6 @@ public sealed class LabRun
                 worker.StandardInput.Flush();
                 var answer = worker.StandardOutput.ReadLine() ?? throw new InvalidOperationException($"a worker stopped during a play of level {level}");
                 Record(LabWorker.Parse(answer));
-            }
-        }
-        catch (Exception exception) when (exception is InvalidOperationException or IOException or FormatException)
-        {
-            lock (_gate)
-            {
-                _failure ??= exception.Message;
             }
         }
         finally
