@@ -10,8 +10,9 @@ public sealed record LaunchOptions
         Usage: Trayfall [options]
           --frames N          quit after N frames
           --screenshot FILE   save the last frame as a PNG (needs a window)
-          --size WxH          the window's (or the headless screen's) size in pixels, such as 720x1280;
-                              a window larger than the screen is shrunk to fit it
+          --size WxH          the window's (or the headless screen's) size in pixels, such as 720x1280; a
+                              window is no smaller than 360x640 and shrunk to fit a smaller screen (without
+                              --size it opens as you left it: size, position, full screen; F11 switches)
           --data-dir DIR      keep the player's files in DIR (default: the per-user data folder)
           --headless          run without a window or sound
           --demo NAME         show one part of the game on its own
@@ -22,6 +23,7 @@ public sealed record LaunchOptions
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
           --reset-data        delete the saved progress (and the damaged files set aside), after asking, and quit
           --show-remote       print the remote configuration values a run uses, and quit
+          --verbose           keep the log on for the whole run (it goes quiet once the adverts start)
           --yes               with --reset-data: delete without asking
           --help              show this help
         """;
@@ -50,6 +52,9 @@ public sealed record LaunchOptions
 
     public bool ShowRemote { get; init; }
 
+    /// <summary>Keep the engine's log on for the whole run.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The player has already agreed to what would otherwise be asked.</summary>
     public bool AssumeYes { get; init; }
 
@@ -76,6 +81,7 @@ public sealed record LaunchOptions
                 "--frame-stats" => options with { FrameStats = true },
                 "--reset-data" => options with { ResetData = true },
                 "--show-remote" => options with { ShowRemote = true },
+                "--verbose" => options with { Verbose = true },
                 "--yes" => options with { AssumeYes = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => reader.Fail(options, $"unknown option '{arg}'"),

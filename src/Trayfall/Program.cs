@@ -34,6 +34,7 @@ public static class Program
             return Refuse($"there is no demo '{demo}' (demos: {string.Join(", ", DemoCatalog.Names)})");
         }
 
+        Verbosity.KeepLog = options.Verbose;
         try
         {
             return Run(options);
@@ -52,12 +53,38 @@ public static class Program
             return ProgressReset.Run(options.DataDirectory, options.AssumeYes, Console.In, Console.Out);
         }
 
+        if (AdsRig.CheckDeployment() is { } problem)
+        {
+            return Fail(problem);
+        }
+
         if (options.Bench)
         {
             return BenchmarkSuite.Run(Console.Out);
         }
 
-        return options.Headless ? RunHeadless(options) : RunWindowed(options);
+        return options.Demo is { } demo && DemoCatalog.NeedsOwnFolder(demo) ? StartInOwnFolder(options) : Start(options);
+    }
+
+    private static int Start(LaunchOptions options) => options.Headless ? RunHeadless(options) : RunWindowed(options);
+
+    /// <summary>A run in a data folder of its own (unless one is named), so that it never touches the player's progress.</summary>
+    private static int StartInOwnFolder(LaunchOptions options)
+    {
+        if (options.DataDirectory is not null)
+        {
+            return Start(options);
+        }
+
+        var folder = Directory.CreateTempSubdirectory("trayfall-demo-");
+        try
+        {
+            return Start(options with { DataDirectory = folder.FullName });
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     private static int Refuse(string error)
@@ -79,7 +106,13 @@ public static class Program
         try
         {
             var size = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
-            host = new WindowHost(new WindowHostOptions { DataDirectory = options.DataDirectory, Width = size.Width, Height = size.Height });
+            host = new WindowHost(new WindowHostOptions
+            {
+                DataDirectory = options.DataDirectory,
+                Width = size.Width,
+                Height = size.Height,
+                RestorePlacement = options.Size is null,
+            });
         }
         catch (WindowUnavailableException exception)
         {

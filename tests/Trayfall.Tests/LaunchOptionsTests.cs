@@ -5,10 +5,10 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Options_with_values_are_read()
     {
-        var options = LaunchOptions.Parse(["--frames", "120", "--screenshot", "out.png", "--data-dir", "saves", "--demo", "pile", "--level", "7", "--frame-stats", "--size", "1280x720"], out var error);
+        var options = LaunchOptions.Parse(["--frames", "120", "--screenshot", "out.png", "--data-dir", "saves", "--demo", "pile", "--level", "7", "--frame-stats", "--size", "1280x720", "--verbose"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new LaunchOptions { Frames = 120, ScreenshotPath = "out.png", DataDirectory = "saves", Demo = "pile", Level = 7, FrameStats = true, Size = (1280, 720) }, options);
+        Assert.Equal(new LaunchOptions { Frames = 120, ScreenshotPath = "out.png", DataDirectory = "saves", Demo = "pile", Level = 7, FrameStats = true, Size = (1280, 720), Verbose = true }, options);
     }
 
     [Theory]

@@ -53,7 +53,7 @@ public sealed class SmokeTests
         var screenshot = Path.Combine(root.Path, target);
 
         var result = GameProcess.Run(
-            ["--frames", "10", "--screenshot", screenshot, "--data-dir", Path.Combine(root.Path, "data")],
+            ["--frames", "10", "--screenshot", screenshot, "--data-dir", Path.Combine(root.Path, "data"), "--verbose"],
             new Dictionary<string, string> { ["DISPLAY"] = display! });
 
         Assert.True(result.ExitCode == 1, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
@@ -72,6 +72,30 @@ public sealed class SmokeTests
             var result = GameProcess.Run(["--headless", "--frames", "60", "--data-dir", folder]);
 
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_released_run_prints_nothing_of_its_log_and_a_verbose_one_prints_it_all(bool verbose)
+    {
+        var folder = Directory.CreateTempSubdirectory("trayfall-quiet-").FullName;
+        try
+        {
+            string[] options = ["--headless", "--frames", "60", "--data-dir", folder];
+            var result = GameProcess.Run(verbose ? [.. options, "--verbose"] : options);
+
+            Assert.Equal(0, result.ExitCode);
+            Assert.Equal(verbose, result.Output.Contains("All Data Loaded!!!", StringComparison.Ordinal));
+            if (!verbose)
+            {
+                Assert.Equal("", result.Output + result.Errors);
+            }
         }
         finally
         {

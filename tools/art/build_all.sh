@@ -10,6 +10,7 @@ cd "$HERE"
 "$PY" make_icons.py
 "$PY" make_ui.py
 "$PY" make_flags.py
+"$PY" make_ads.py
 if command -v optipng >/dev/null 2>&1; then
     # Lossless only, and keep every file true-colour so any PNG loader reads it the same way.
     find "$HERE/../../assets" -name '*.png' -print0 |

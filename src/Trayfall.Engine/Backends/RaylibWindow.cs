@@ -8,8 +8,8 @@ using Trayfall.Engine.Input;
 using static Raylib_cs.Raylib;
 using Color = Trayfall.Engine.Core.Color;
 
-/// <summary>The desktop window through raylib: opening, input, frame pacing, drawing frames and screenshots.</summary>
-internal sealed class RaylibWindow : IDisposable
+/// <summary>The desktop window through raylib: opening, placing, input, frame pacing, drawing frames and screenshots.</summary>
+internal sealed class RaylibWindow : IDesktopWindow, IDisposable
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private int _targetFrameRate = int.MinValue;
@@ -35,13 +35,27 @@ internal sealed class RaylibWindow : IDisposable
 
     public float FrameTime => GetFrameTime();
 
+    public (int X, int Y) Position => GetWindowPosition() is var corner ? ((int)corner.X, (int)corner.Y) : default;
+
+    /// <summary>Full screen is a borderless window over the whole monitor, so the monitor keeps its own resolution.</summary>
+    public bool IsFullScreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public bool FullScreenAsked => IsKeyPressed(KeyboardKey.F11) || (AltHeld && IsKeyPressed(KeyboardKey.Enter));
+
+    public IReadOnlyList<Rect> Monitors => Enumerable.Range(0, GetMonitorCount())
+        .Select(monitor => GetMonitorPosition(monitor) is var corner ? new Rect(corner.X, corner.Y, GetMonitorWidth(monitor), GetMonitorHeight(monitor)) : default)
+        .ToList();
+
+    private static bool AltHeld => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+
     /// <summary>
-    /// Opens the window, no larger than the screen; throws <see cref="WindowUnavailableException"/> when there is no
-    /// display or no OpenGL 3.3 context, before anything is drawn.
+    /// Opens the window, no smaller than the smallest window the game lays out and no larger than the screen; throws
+    /// <see cref="WindowUnavailableException"/> when there is no display or no OpenGL 3.3 context, before anything is
+    /// drawn.
     /// </summary>
     public static RaylibWindow Open(int width, int height, string title)
     {
-        (int Width, int Height) asked = (width, height);
+        var asked = WindowPlacement.AtLeastMinimum((width, height));
         var size = asked;
         using (var display = X11Display.OpenChecked())
         {
@@ -61,6 +75,7 @@ internal sealed class RaylibWindow : IDisposable
         }
 
         FitToMonitor(size);
+        SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
 
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
@@ -76,14 +91,26 @@ internal sealed class RaylibWindow : IDisposable
         }
     }
 
+    public void Move(int x, int y) => SetWindowPosition(x, y);
+
+    public void ToggleFullScreen() => ToggleBorderlessWindowed();
+
+    /// <summary>The frame's pointer and keys; Enter pressed with Alt held is the window's, not the game's.</summary>
     public InputFrame ReadInput()
     {
         var pressed = new HashSet<Key>();
         var held = new HashSet<Key>();
+        var altHeld = AltHeld;
         foreach (var key in Keys)
         {
             var raylibKey = key.ToRaylib();
-            if (IsKeyPressed(raylibKey) || IsKeyPressedRepeat(raylibKey))
+            if (key == Key.Enter && altHeld)
+            {
+                continue;
+            }
+
+            // A held key repeats for editing text; the back key held down is one press.
+            if (IsKeyPressed(raylibKey) || (key != Key.Escape && IsKeyPressedRepeat(raylibKey)))
             {
                 pressed.Add(key);
             }

@@ -2,8 +2,8 @@ namespace Trayfall.Engine.Core;
 
 /// <summary>
 /// The frame clock. Game time advances by the real frame time (capped at <see cref="MaximumDeltaTime"/>)
-/// multiplied by <see cref="TimeScale"/>; unscaled values ignore the scale. During a physics step
-/// <see cref="DeltaTime"/> reads the fixed step.
+/// multiplied by <see cref="TimeScale"/>, and stands still while <see cref="Frozen"/>; unscaled values ignore
+/// both. During a physics step <see cref="DeltaTime"/> reads the fixed step.
 /// </summary>
 public static class Time
 {
@@ -32,6 +32,12 @@ public static class Time
         set => _timeScale = value < 0f ? 0f : value;
     }
 
+    /// <summary>
+    /// While true, game time stands still whatever the time scale (no physics steps, no game-time tweens or waits);
+    /// real time runs on. The scale is left as it is, for whatever sets it meanwhile.
+    /// </summary>
+    public static bool Frozen { get; set; }
+
     public static float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
 
     public static float MaximumDeltaTime { get; set; } = DefaultMaximumDeltaTime;
@@ -50,7 +56,7 @@ public static class Time
     internal static void BeginFrame(float realDelta)
     {
         UnscaledDeltaTime = Math.Max(0f, realDelta);
-        _frameDelta = Math.Min(UnscaledDeltaTime, MaximumDeltaTime) * _timeScale;
+        _frameDelta = Frozen ? 0f : Math.Min(UnscaledDeltaTime, MaximumDeltaTime) * _timeScale;
         Elapsed += _frameDelta;
         UnscaledElapsed += UnscaledDeltaTime;
         FrameCount++;
@@ -60,6 +66,7 @@ public static class Time
     {
         _frameDelta = 0f;
         _timeScale = 1f;
+        Frozen = false;
         UnscaledDeltaTime = 0f;
         Elapsed = 0d;
         UnscaledElapsed = 0d;

@@ -122,6 +122,9 @@ public sealed class HeadlessHost : IDisposable
 
     public void SetFocus(bool hasFocus) => FrameLoop.NotifyFocus(hasFocus);
 
+    /// <summary>The virtual screen takes the new size from the next frame on, as a resized window does.</summary>
+    public void Resize(int width, int height) => Screen.Resize(width, height);
+
     public void Dispose()
     {
         if (_disposed)

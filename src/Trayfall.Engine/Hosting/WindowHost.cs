@@ -18,15 +18,23 @@ public sealed record WindowHostOptions
 
     /// <summary>The data folder; by default the platform's per-user data folder for the game.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>
+    /// Opens the window where the player left it last time (size, position, full screen), when the stored settings
+    /// hold that; <see cref="Width"/> and <see cref="Height"/> are then the size of a first start only.
+    /// </summary>
+    public bool RestorePlacement { get; init; }
 }
 
 /// <summary>
 /// Runs the game in a resizable desktop window: each frame polls input, runs the frame loop, draws the
-/// scene and the interface canvases, and reports focus changes to every component.
+/// scene and the interface canvases, and reports focus changes to every component. The player can switch full
+/// screen with F11 or Alt+Enter; the window's placement is kept for the next start.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private readonly RaylibWindow _window;
+    private readonly WindowKeeper _keeper;
     private bool _disposed;
 
     /// <summary>
@@ -37,14 +45,21 @@ public sealed class WindowHost : IDisposable
     {
         options ??= new WindowHostOptions();
         HostSession.Open(options.DataDirectory, options.Width, options.Height, headless: false);
+        var stored = options.RestorePlacement ? WindowPlacement.Load() : null;
         try
         {
-            _window = RaylibWindow.Open(options.Width, options.Height, options.Title);
+            _window = RaylibWindow.Open(stored?.Width ?? options.Width, stored?.Height ?? options.Height, options.Title);
         }
         catch (WindowUnavailableException)
         {
             HostSession.Close();
             throw;
+        }
+
+        _keeper = new WindowKeeper(_window, stored);
+        if (stored is { } placement)
+        {
+            _keeper.Restore(placement);
         }
 
         AudioOutput.DeviceOpener = RaylibAudioDevice.TryOpen;
@@ -63,6 +78,7 @@ public sealed class WindowHost : IDisposable
         while (!_window.CloseRequested && !Application.QuitRequested && (frameLimit is null || frames < frameLimit))
         {
             _window.ApplyTargetFrameRate(Time.TargetFrameRate);
+            _keeper.Update();
             Screen.Resize(_window.Width, _window.Height);
             FrameLoop.NotifyFocus(_window.IsFocused);
             FrameLoop.RunFrame(_window.FrameTime, _window.ReadInput());
@@ -73,6 +89,7 @@ public sealed class WindowHost : IDisposable
 
         // Closing the window is the desktop's way of leaving the game: tell the game as a phone would.
         FrameLoop.NotifyFocus(false);
+        _keeper.StoreIfChanged();
     }
 
     public void Dispose()

@@ -10,15 +10,18 @@ using Trayfall.Engine.UI;
 using Trayfall.Framework.Canvas;
 using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay;
+using Trayfall.Gameplay.Desktop;
 using Trayfall.Gameplay.Helps;
 using Trayfall.Gameplay.Spawning;
 using Trayfall.Gameplay.Tutorials;
+using Trayfall.Services.Ads;
 using Trayfall.Services.Analytics;
 using Plane = Trayfall.Gameplay.Plane;
 
 /// <summary>
 /// The level scene: a camera looking toward +z at the floor, gravity pulling onto it, the bound markers with the
-/// invisible walls standing on them, the spawner with its waypoints, the tiles' parent and the gameplay screen.
+/// invisible walls standing on them, the spawner with its waypoints, the tiles' parent and the gameplay screen,
+/// fitted to the window; Escape pauses, and the level stands still under a veil while the window has no focus.
 /// </summary>
 public static class GamePlayScene
 {
@@ -40,8 +43,11 @@ public static class GamePlayScene
     {
         var camera = PlayAreaStage.Build();
         var canvas = Look.Canvas("GamePlay Canvas", camera, CanvasDistance);
-        var screen = GamePlayMenuLayout.Build(canvas, camera.Node);
-        Look.Screen(canvas.Node, "Screens").Node.AddComponent<CanvasManager>();
+        ScreenFitting.FollowDevice(canvas, camera, fitCamera: true);
+        var safePanel = ScreenFitting.SafePanel(canvas);
+        var screen = GamePlayMenuLayout.Build(canvas, safePanel, camera.Node);
+        Look.Screen(safePanel.Node, "Screens").Node.AddComponent<CanvasManager>();
+        var pausedVeil = PausedVeilLayout.Build(canvas);
 
         var level = new Node("GameController").AddComponent<GameController>();
         level._cameraView = camera;
@@ -55,9 +61,12 @@ public static class GamePlayScene
         BuildPlayArea(spawner, camera);
         BuildSpawner(spawner);
         new Node("LevelAnalytics").AddComponent<LevelAnalytics>();
+        new Node("LevelBanner").AddComponent<LevelBanner>();
         var tutorials = new Node("Tutorials");
         tutorials.AddComponent<Level1Tutorial>();
         tutorials.AddComponent<HelpTutorials>();
+        level.Node.AddComponent<PauseBackKey>()._pauseButton = screen.Menu._btnPause;
+        level.Node.AddComponent<FocusPause>()._veil = pausedVeil;
         LevelWarningsLayout.Build(screen);
         LayoutWiring.Verify(screen.Menu.Node);
         LayoutWiring.Verify(level.Node);
@@ -68,8 +77,9 @@ public static class GamePlayScene
     {
         var visible = PlayAreaStage.VisibleFloor(camera);
         var bounds = new Rect(-visible.X / 2f, -visible.Y / 2f, visible.X, visible.Y);
-        var (area, markers) = PlayAreaLayout.Build(bounds, PlayAreaStage.FloorZ, visible * 1.3f);
+        var (area, markers) = PlayAreaLayout.Build(bounds, PlayAreaStage.FloorZ, visible * Plane.CoverMargin);
         level._plane = area.Find("Floor")!.AddComponent<Plane>();
+        level._plane._size = visible * Plane.CoverMargin;
         level._listBounds = markers;
     }
 

@@ -23,23 +23,39 @@ public static class HelpButtonsLayout
     private const float CentreY = 170f;
 
     private const float Spacing = 220f;
+
+    /// <summary>From the middle of the landscape tray to the edge of the nearest button: past the tray's eighth slot.</summary>
+    private const float LandscapeTrayGap = 525f;
     private const float LipDepth = 14f;
 
     private static readonly Key[] Keys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4];
 
     private static readonly Color Veil = Color.FromHex("#F2F4FF").WithAlpha(0.72f);
 
-    public static void Build(RectTransform column, GamePlayMenu menu)
+    /// <summary>The row under the tray; in a landscape window two buttons stand on each side of the tray instead.</summary>
+    public static void Build(RectTransform column, GamePlayMenu menu, OrientationLayout landscape)
     {
         var buttons = HelpButtonsTable.Load().Buttons.Take(Keys.Length).ToList();
         var row = Look.Element(column, "Helps").At(Anchor.Bottom, 0f, CentreY, Spacing * buttons.Count, ButtonSize, Anchor.Center);
+        landscape.Add(row, rect => rect.At(Anchor.Bottom, 0f, TrayLayout.LandscapeCentreY, Spacing * buttons.Count, ButtonSize, Anchor.Center));
         for (var i = 0; i < buttons.Count; i++)
         {
             var x = (i - (buttons.Count - 1) / 2f) * Spacing;
             var handler = HelpButton(row, buttons[i].Help, buttons[i].LevelToUnlock, x);
             KeyCap(handler.UseBtn, Keys[i], i + 1);
+            var beside = BesideTheTray(i, buttons.Count);
+            landscape.Add(handler.Rect(), rect => rect.At(Anchor.Center, beside, 0f, ButtonSize, ButtonSize));
             menu._listBoosterHandlers.Add(handler);
         }
+    }
+
+    /// <summary>Where a button stands beside the landscape tray: the first half to its left, the others to its right, clear of its eighth slot.</summary>
+    private static float BesideTheTray(int index, int count)
+    {
+        var half = count / 2;
+        var stepsOut = index < half ? half - 1 - index : index - half;
+        var fromTray = LandscapeTrayGap + ButtonSize / 2f + stepsOut * Spacing;
+        return index < half ? -fromTray : fromTray;
     }
 
     private static HelpInGameHandler HelpButton(RectTransform row, TypeHelp help, int unlockLevel, float x)

@@ -14,8 +14,13 @@ public static class PlayAreaLayout
 {
     private const float WallThickness = 4f;
     private const float WallHeight = 14f;
-    private const float WallLength = 60f;
+    /// <summary>Long enough to close the corners of the widest view a window can give.</summary>
+    private const float WallLength = 120f;
+
     private const float FloorThickness = 4f;
+
+    /// <summary>The slab under the floor, wider than any view, so that no resized window shows its edge.</summary>
+    private const float FloorBodySize = 140f;
 
     public static Color FloorColor { get; } = Color.FromHex("#E9D9C4");
 
@@ -53,7 +58,7 @@ public static class PlayAreaLayout
         look.Mesh = Meshes.Quad(visibleFloor);
         look.CastShadows = false;
         look.Material = new Material(ShaderKind.Lit) { Color = FloorColor, MainTexture = FloorTexture.Create() };
-        AddSolid(area, "FloorBody", new Vector3(centre, floorZ + FloorThickness / 2f), new Vector3(visibleFloor.X + 20f, visibleFloor.Y + 20f, FloorThickness));
+        AddSolid(area, "FloorBody", new Vector3(centre, floorZ + FloorThickness / 2f), new Vector3(FloorBodySize, FloorBodySize, FloorThickness));
     }
 
     /// <summary>A wall standing on the floor just outside the marker. It reaches down through the floor slab, so that no seam at its foot lets a squeezed tile slip under it.</summary>

@@ -17,5 +17,6 @@ public static class SceneCatalog
         FlyingStarTemplate.Register();
         ScreenLayouts.RegisterAll();
         SortingLayers.Add(Look.TutorialLayer);
+        SortingLayers.Add(AdvertCanvasLayout.Layer);
     }
 }

@@ -14,8 +14,9 @@ using Trayfall.Services.Analytics;
 using Trayfall.Time;
 
 /// <summary>
-/// The first scene: the long-lived managers' object (which loads the player's record, starts the analytics and the
-/// remote configuration, and starts the music), a camera and the title.
+/// The first scene: the long-lived managers' object (which loads the player's record, starts the analytics, the
+/// remote configuration and the advert side, starts the music and watches the network and the game's version), a
+/// camera and the title.
 /// </summary>
 public static class SplashScene
 {
@@ -23,26 +24,30 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
+        var admob = AdsRig.BuildAdmobManager();
         var managers = new Node("DontDestroy");
         managers.AddComponent<DontDestroy>();
         managers.AddComponent<MainThreadDispatcher>();
         managers.AddComponent<AnalyticsJournal>();
         managers.AddComponent<TrackingManager>();
-        RemoteRig.BuildGameRemote(managers, DataFolder.Path);
+        var remote = RemoteRig.BuildGameRemote(managers, DataFolder.Path);
         RemoteRig.BuildFirebaseRemote(managers);
         managers.AddComponent<DateTimeManager>().Configure(TypeRequest.NetworkMixed, useLocalDateTimeOnNetError: true);
         // The configuration comes before the record: loading the record brings the rankings up to date, and
         // they draw their players' countries from the configuration's country table.
         managers.AddComponent<GameConfig>();
         managers.AddComponent<GameData>();
+        AdsRig.Build(managers, remote, admob);
         managers.AddComponent<PoolingManager>();
         AudioRig.Build(managers);
         managers.AddComponent<PlayMusicOnStart>();
+        ConnectivityRig.Build(managers);
 
         var camera = new Node("Main Camera").AddComponent<Camera>();
         camera.ClearColor = Palette.SkyBottom;
 
         var canvas = Look.Canvas("Title Canvas");
+        ScreenFitting.FollowDevice(canvas);
         Look.Backdrop(canvas).RaycastTarget = false;
         var title = Look.BoldLabel(canvas, "Trayfall", TypeScale.Display, Palette.Ribbon.Outline, name: "Title");
         title.Rect().At(Anchor.Center, 0f, 140f, 1000f, 220f);

@@ -5,6 +5,7 @@ using Trayfall.Authoring.Theme;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Layout;
+using Trayfall.Framework.Canvas;
 using Trayfall.Gameplay;
 
 /// <summary>
@@ -43,6 +44,11 @@ public static class TrayLayout
     /// <summary>The shelf's top edge, above the bottom of the screen.</summary>
     public const float Top = CentreY + RowHeight / 2f + Rim;
 
+    /// <summary>In a landscape window the tray sits near the bottom edge, the help buttons beside it.</summary>
+    public const float LandscapeCentreY = 112f;
+
+    public const float LandscapeTop = LandscapeCentreY + RowHeight / 2f + Rim;
+
     private static readonly Color RimTop = Color.FromHex("#FFFFFF");
     private static readonly Color RimBottom = Color.FromHex("#DCE3FF");
     private static readonly Color RimLip = Color.FromHex("#9FAAE3");
@@ -57,9 +63,10 @@ public static class TrayLayout
     private const float GlowReach = 14f;
 
     /// <summary>Builds the tray into the screen and returns its warning glow.</summary>
-    public static CanvasGroup Build(RectTransform column, GamePlayMenu menu)
+    public static CanvasGroup Build(RectTransform column, GamePlayMenu menu, OrientationLayout landscape)
     {
         var tray = Look.Element(column, "Tray").At(Anchor.Bottom, 0f, CentreY, 0f, RowHeight, Anchor.Center);
+        landscape.Add(tray, rect => rect.At(Anchor.Bottom, 0f, LandscapeCentreY, 0f, RowHeight, Anchor.Center));
         var (sampleRow, samples, _, _) = Row(tray, "TrayRowSample");
         menu._frameRowSample = sampleRow;
         menu._listTileFramesSample = samples;

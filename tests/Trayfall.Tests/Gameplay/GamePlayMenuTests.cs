@@ -1,6 +1,7 @@
 namespace Trayfall.Tests.Gameplay;
 
 using System.Numerics;
+using Trayfall.Diagnostics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Pointer;
@@ -105,6 +106,7 @@ public sealed class GamePlayMenuTests
     [Fact]
     public void The_diagnostics_switch_steps_through_its_states_and_still_answers_with_the_screen_and_camera_hidden()
     {
+        Verbosity.KeepLog = true;
         using var session = LevelSession.Start(1);
         using var log = new LogCapture();
         var menu = session.Menu;

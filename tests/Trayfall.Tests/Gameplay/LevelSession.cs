@@ -4,14 +4,19 @@ using System.Numerics;
 using Trayfall.Authoring;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
+using Trayfall.Engine.Platform;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay;
 using Trayfall.Gameplay.Helps;
+using Trayfall.GameData;
+using Trayfall.Services.Remote;
 
 /// <summary>
 /// The real level scene in a headless host, started as the executable starts it: the splash's managers, then the
-/// level at the chosen number. It records the level's victory and loss events.
+/// level at the chosen number. The player has answered the advert consent already (so its form never covers the
+/// level), and the bottom banner shows only where a test asks for it: it comes on the advert service's own time
+/// and lifts the screen to make room when it does. It records the level's victory and loss events.
 /// </summary>
 public sealed class LevelSession : IDisposable
 {
@@ -33,15 +38,25 @@ public sealed class LevelSession : IDisposable
 
     /// <summary>Starts the level and waits until play has begun (the pile has landed).</summary>
     /// <param name="beforeLevel">Runs once the player's record and the configuration are loaded, before the level is set up.</param>
-    public static LevelSession Start(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f, (int Width, int Height)? screenSize = null)
+    /// <param name="banner">Whether the bottom banner shows from its level on, as in the game.</param>
+    public static LevelSession Start(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f, (int Width, int Height)? screenSize = null, bool banner = false)
     {
-        var session = Open(level, dataDirectory, beforeLevel, frameDeltaTime, screenSize);
-        session.WaitUntilPlaying();
+        var session = Open(level, dataDirectory, beforeLevel, frameDeltaTime, screenSize, banner);
+        try
+        {
+            session.WaitUntilPlaying();
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+
         return session;
     }
 
     /// <summary>Starts the level without waiting for it.</summary>
-    public static LevelSession Open(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f, (int Width, int Height)? screenSize = null)
+    public static LevelSession Open(int level, string? dataDirectory = null, Action? beforeLevel = null, float frameDeltaTime = 1f / 60f, (int Width, int Height)? screenSize = null, bool banner = false)
     {
         var size = screenSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
         var host = new HeadlessHost(new HeadlessHostOptions
@@ -52,17 +67,23 @@ public sealed class LevelSession : IDisposable
             ScreenHeight = size.Height,
         });
         var session = new LevelSession(host);
+
+        // Levels are played online, whatever the machine running the tests has; a test that wants otherwise says so.
+        Network.Probe = () => NetworkReachability.ReachableViaLocalAreaNetwork;
         SceneCatalog.RegisterAll();
-        if (beforeLevel is not null)
+        SceneManager.SceneLoaded += (scene, _) =>
         {
-            SceneManager.SceneLoaded += (scene, _) =>
+            if (scene.Name == SceneNames.Splash)
             {
-                if (scene.Name == SceneNames.Splash)
+                GameData.Instance!.GDPRShowed = true;
+                if (!banner)
                 {
-                    beforeLevel();
+                    GameRemote.Instance!.startBanner = int.MaxValue;
                 }
-            };
-        }
+
+                beforeLevel?.Invoke();
+            }
+        };
 
         StartSequence.Begin(level, autoPlay: false, quitWhenLevelEnds: false);
         EventDispatcher.RegisterListener(EventID.Victory, (_, _) => session.Endings.Add(EventID.Victory));

@@ -2,6 +2,7 @@ namespace Trayfall.Tests.Time;
 
 using System.Diagnostics;
 using Trayfall.Authoring;
+using Trayfall.Diagnostics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Platform;
@@ -287,6 +288,7 @@ public sealed class DateTimeManagerTests : IDisposable
     public void The_splash_scene_counts_the_time_as_loaded_on_a_machine_without_network()
     {
         _ = Host;
+        Verbosity.KeepLog = true;
         SceneCatalog.RegisterAll();
         SceneManager.LoadScene(SplashScene.Name);
 

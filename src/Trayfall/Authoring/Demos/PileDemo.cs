@@ -25,7 +25,7 @@ public static class PileDemo
         managers.AddComponent<PoolingManager>();
         var camera = PlayAreaStage.Build();
         var bounds = PlayBounds(camera);
-        PlayAreaLayout.Build(bounds, PlayAreaStage.FloorZ, PlayAreaStage.VisibleFloor(camera) * 1.3f);
+        PlayAreaLayout.Build(bounds, PlayAreaStage.FloorZ, PlayAreaStage.VisibleFloor(camera) * Gameplay.Plane.CoverMargin);
         var dropper = new Node("Pile").AddComponent<PileDropper>();
         dropper.Bounds = bounds;
         dropper.FloorZ = PlayAreaStage.FloorZ;

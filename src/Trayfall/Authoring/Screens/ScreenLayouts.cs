@@ -1,6 +1,6 @@
 namespace Trayfall.Authoring.Screens;
 
-/// <summary>Registers the layout of every screen under the resource path "CanvasPrefTable" names for it.</summary>
+/// <summary>Registers the layout of every screen under the resource path "CanvasPrefTable" names for it, and the adverts' screens under theirs.</summary>
 public static class ScreenLayouts
 {
     public static void RegisterAll()
@@ -10,5 +10,8 @@ public static class ScreenLayouts
         BuyHelperPopupLayout.Register();
         TutorialPopupLayout.Register();
         LabelPopupLayout.Register();
+        HouseAdvertLayouts.Register();
+        ConsentFormLayout.Register();
+        FakeAdvertLayouts.Register();
     }
 }

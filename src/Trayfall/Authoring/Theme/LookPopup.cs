@@ -29,6 +29,9 @@ public static partial class Look
 {
     public static readonly Vector2 PopupSize = new(900f, 1000f);
 
+    /// <summary>Room round a popup's card for its ribbon, its close button and a little air.</summary>
+    private static readonly Vector2 PopupFrameMargin = new(120f, 200f);
+
     /// <summary>
     /// A popup with a card of the given size (<see cref="PopupSize"/> by default) under a parent (a screen
     /// manager's layer). The back key presses its close button. Add the screen's behaviour with
@@ -41,7 +44,11 @@ public static partial class Look
         var group = root.Node.AddComponent<CanvasGroup>();
         Box(root, Palette.Dim, name: "Dim").Rect().Fill();
 
-        var content = Element(root, "Content");
+        // The card with its ribbon and close button, shrunk as a whole where the window is too short or narrow for it.
+        var frame = Element(root, "Frame").At(Anchor.Center, 0f, 0f, size.X + PopupFrameMargin.X, size.Y + PopupFrameMargin.Y);
+        frame.Node.AddComponent<FitInParent>();
+
+        var content = Element(frame, "Content");
         content.At(Anchor.Center, 0f, -20f, size.X, size.Y);
         Card(content).Fill();
 

@@ -4,5 +4,6 @@ namespace Trayfall.Framework.Scenes;
 public static class SceneNames
 {
     public const string Splash = "SPL";
+    public const string Home = "Home";
     public const string GamePlay = "GamePlayScene";
 }

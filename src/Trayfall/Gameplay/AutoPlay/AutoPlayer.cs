@@ -8,6 +8,7 @@ using Trayfall.Engine.Platform;
 using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Pointer;
 using Trayfall.Framework.Canvas;
+using Trayfall.Services.Ads.Korvan;
 using Trayfall.Util;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
@@ -63,6 +64,12 @@ public sealed class AutoPlayer : Component
 
     protected override void Update()
     {
+        if (SceneManager.FindActiveComponent<GDPRPopup>() is { } consentForm)
+        {
+            Answer(consentForm);
+            return;
+        }
+
         if (GameController.Instance is not { } level)
         {
             return;
@@ -183,6 +190,15 @@ public sealed class AutoPlayer : Component
         }
 
         return points;
+    }
+
+    /// <summary>The consent form covers the game: the bot accepts, as most players do, so that it sees the adverts a player sees.</summary>
+    private static void Answer(GDPRPopup consentForm)
+    {
+        if (!SyntheticPointer.IsBusy && ScreenPlacement.CentreOf(consentForm.AcceptButton) is { } point)
+        {
+            SyntheticPointer.Tap(point);
+        }
     }
 
     private void Finish(GameController level)

@@ -5,7 +5,9 @@ using System.Numerics;
 using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Tweening;
+using Trayfall.Engine.UI;
 using Trayfall.Framework.Audio;
+using Trayfall.Framework.Events;
 using Trayfall.Framework.Pooling;
 using Trayfall.GameData;
 using Trayfall.Util;
@@ -13,8 +15,8 @@ using Plane = Trayfall.Gameplay.Plane;
 
 /// <summary>
 /// How a level comes into being: its kinds, the spinning spawner ("flower") that throws its tiles, level 1's
-/// authored layout, the play-area bounds the walls stand on, and the sweep that brings stray tiles back. It sits
-/// beside the level's controller and hands the landed pile over to it.
+/// authored layout, the play-area bounds the walls stand on (following the window when it changes shape), and the
+/// sweep that brings stray tiles back. It sits beside the level's controller and hands the landed pile over to it.
 /// </summary>
 public sealed class LevelSpawner : Component
 {
@@ -55,7 +57,12 @@ public sealed class LevelSpawner : Component
     /// <summary>Distance along z from the camera to the floor.</summary>
     private float _zFar;
 
+    private readonly EventCallback _onViewChanged;
     private Routine? _rotateFlower;
+    private Routine? _followView;
+    private bool _boundsPlaced;
+
+    public LevelSpawner() => _onViewChanged = (_, _) => FollowView();
 
     public LevelKinds Kinds => _kinds;
 
@@ -136,7 +143,10 @@ public sealed class LevelSpawner : Component
     /// <summary>Hides the spawner.</summary>
     public void RemoveFlower() => _flower.SetActive(false);
 
-    /// <summary>Places the bound markers (and the walls on them) at the screen's presets on the floor, and the spawner under the top bound.</summary>
+    /// <summary>
+    /// Places the bound markers (and the walls on them) at the screen's presets on the floor, and the spawner under
+    /// the top bound; the floor's picture is stretched over the camera's view.
+    /// </summary>
     public void SetPositionBound()
     {
         var camera = Level.CameraView;
@@ -148,6 +158,7 @@ public sealed class LevelSpawner : Component
         BoundRight.Transform.Position = new Vector3(rightTop.X, 0f, z);
         BoundTop.Transform.Position = new Vector3(0f, rightTop.Y, z);
         _groupFlower.Transform.Position = new Vector3(0f, rightTop.Y - _offset + (60f - camera.FieldOfView) / 30f, z);
+        _plane.Cover(camera);
     }
 
     /// <summary>Board tiles that fell behind the floor or out of the bounds come back at the centre of the play area.</summary>
@@ -183,6 +194,39 @@ public sealed class LevelSpawner : Component
     /// <summary>The out-of-bounds sweep 5 s from now (after a Push, when the pushed tiles have landed).</summary>
     public void SweepStrayTilesLater() => StartRoutine(CheckTilesOutSizeAfter(OutOfBoundsCheckDelay));
 
+    /// <summary>A window of a new shape, or a banner that the screen makes room for, moves the presets: the walls follow.</summary>
+    protected override void Awake()
+    {
+        EventDispatcher.RegisterListener(EventID.ChangeCamera, _onViewChanged);
+        EventDispatcher.RegisterListener(EventID.BannerShowing, _onViewChanged);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventDispatcher.RemoveListener(EventID.ChangeCamera, _onViewChanged);
+        EventDispatcher.RemoveListener(EventID.BannerShowing, _onViewChanged);
+    }
+
+    /// <summary>The camera was fitted to a window of a new shape, or the screen made room for a banner: once the screen is laid out anew, the walls follow the view and no tile stays out of sight.</summary>
+    private void FollowView()
+    {
+        if (!_boundsPlaced)
+        {
+            return;
+        }
+
+        StopRoutine(_followView);
+        _followView = StartRoutine(FollowViewNextFrame());
+    }
+
+    private IEnumerator FollowViewNextFrame()
+    {
+        yield return new WaitFrames(1);
+        Canvas.ForceUpdateCanvases();
+        SetPositionBound();
+        CheckTilesOutSize();
+    }
+
     private IEnumerator CheckTilesOutSizeAfter(float seconds)
     {
         yield return new WaitSeconds(seconds);
@@ -200,6 +244,7 @@ public sealed class LevelSpawner : Component
     {
         yield return new WaitFrames(2);
         SetPositionBound();
+        _boundsPlaced = true;
         if (resumed)
         {
             yield break;

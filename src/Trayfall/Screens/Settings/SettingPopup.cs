@@ -7,6 +7,7 @@ using Trayfall.Engine.UI;
 using Trayfall.Framework.Audio;
 using Trayfall.Framework.Canvas;
 using Trayfall.GameData;
+using Trayfall.Services.Ads;
 using Trayfall.Services.Leaderboard;
 
 /// <summary>
@@ -16,9 +17,6 @@ using Trayfall.Services.Leaderboard;
 /// </summary>
 public sealed class SettingPopup : AnimatedPopup<SettingPopup>
 {
-    /// <summary>The build number shown after the version; "0" means none (the deployment settings give the real one).</summary>
-    private const string NoBuild = "0";
-
     internal Button closeBtn = null!;
     internal Toggle soundToggle = null!;
     internal Toggle musicToggle = null!;
@@ -59,6 +57,8 @@ public sealed class SettingPopup : AnimatedPopup<SettingPopup>
 
     private readonly List<ItemSelectCountry> _countries = new();
 
+    private static string BuildVersion => API.IsInstanceValid() ? API.Instance!.GetKorvanSettings().GetBuildVersion() : VersionText.NoBuild;
+
     private static GameData Record => GameData.Instance ?? throw new InvalidOperationException("The settings are the player's");
 
     /// <summary>Opens with no arguments; any given are ignored.</summary>
@@ -94,12 +94,12 @@ public sealed class SettingPopup : AnimatedPopup<SettingPopup>
         RefreshVisuals();
     }
 
-    /// <summary>"V " and the application's version, with the build number in brackets when there is one.</summary>
+    /// <summary>"V " and the application's version, with the build number of the framework's settings in brackets when there is one.</summary>
     public void UpdateVersion()
     {
         if (versionText is not null)
         {
-            versionText.Value = VersionText.Format(Application.Version, NoBuild);
+            versionText.Value = VersionText.Format(Application.Version, BuildVersion);
         }
     }
 

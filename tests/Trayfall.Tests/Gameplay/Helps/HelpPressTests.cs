@@ -1,5 +1,6 @@
 namespace Trayfall.Tests.Gameplay.Helps;
 
+using Trayfall.Diagnostics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Input;
 using Trayfall.Framework.Audio;
@@ -150,6 +151,7 @@ public sealed class HelpPressTests
     [InlineData(90, true)]
     public void Three_units_cost_ninety_coins_and_short_of_them_the_coin_shop_is_asked_for(int coins, bool bought)
     {
+        Verbosity.KeepLog = true;
         using var session = LaidOutLevel.Start(tray: [], board: [1, 1, 1], units: 0, coins: coins);
         using var log = new LogCapture();
         session.Host.Press(session.HelpButton(TypeHelp.Push).UseBtn);

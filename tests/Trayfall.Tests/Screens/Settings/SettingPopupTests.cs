@@ -8,6 +8,7 @@ using Trayfall.Framework.Audio;
 using Trayfall.Framework.Canvas;
 using Trayfall.GameData;
 using Trayfall.Screens.Settings;
+using Trayfall.Services.Ads;
 using Trayfall.Tests.Gameplay;
 using Trayfall.Tests.Support;
 
@@ -34,7 +35,9 @@ public sealed class SettingPopupTests : IDisposable
         var time = _session.Level.TimeRemaining;
         _session.Host.Advance(2f);
         Assert.Equal(time, _session.Level.TimeRemaining);
-        Assert.Equal(VersionText.Format(Trayfall.Engine.Platform.Application.Version, "0"), popup.versionText!.Value);
+        var build = DeploymentSettings.Load<KorvanSettings>(KorvanSettings.ResourcePath).buildVersion;
+        Assert.NotEqual(VersionText.NoBuild, build);
+        Assert.Equal($"V {Trayfall.Engine.Platform.Application.Version}({build})", popup.versionText!.Value);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 namespace Trayfall.Tests.Services.Analytics;
 
 using System.Text.Json;
+using Trayfall.Diagnostics;
 using Trayfall.Engine.Core;
 using Trayfall.Services.Analytics;
 using Trayfall.Services.Remote;
@@ -17,6 +18,7 @@ public sealed class PlayedLevelAnalyticsTests
     {
         using var folder = new TempFolder();
         using var log = new LogCapture();
+        Verbosity.KeepLog = true;
         using (var session = LevelSession.Start(2, folder.Path))
         {
             session.Host.Press(session.Menu._btnPause);

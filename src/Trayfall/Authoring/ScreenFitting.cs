@@ -1,0 +1,37 @@
+namespace Trayfall.Authoring;
+
+using Trayfall.Authoring.Theme;
+using Trayfall.Engine.Rendering;
+using Trayfall.Engine.UI;
+using Trayfall.Framework.Canvas;
+
+/// <summary>How the game's canvases fit the window: scaled by its shape, with a panel inside its safe rectangle for the screens.</summary>
+public static class ScreenFitting
+{
+    /// <summary>Fits the canvas to the window; with <paramref name="fitCamera"/> the camera's field of view follows the authored table too.</summary>
+    public static CanvasFollowDevice FollowDevice(RectTransform canvas, Camera? camera = null, bool fitCamera = false)
+    {
+        var follow = canvas.Node.AddComponent<CanvasFollowDevice>();
+        follow.cam = camera;
+        follow.changeCamSize = fitCamera;
+        follow.Resolutions = ResolutionTable.Load();
+        return follow;
+    }
+
+    /// <summary>A panel over the whole canvas, kept inside the window's safe rectangle; the screens go under it.</summary>
+    public static RectTransform SafePanel(RectTransform canvas, string name = "SafeArea")
+    {
+        var panel = Look.Element(canvas, name).Fill();
+        panel.Node.AddComponent<SafeArea>();
+        return panel;
+    }
+
+    /// <summary>Keeps a fixed-width element (a column of the reference width) inside the safe panel when a notch narrows it.</summary>
+    public static void FollowSafePanel(RectTransform element, RectTransform safePanel, RectTransform canvas)
+    {
+        var follow = element.Node.AddComponent<FollowSafeArea>();
+        follow._rectSafe = safePanel;
+        follow._rectFull = canvas;
+        follow._followY = false;
+    }
+}
