@@ -19,12 +19,16 @@ public sealed record LaunchOptions
           --level N           play level N, 1 to 1000000 (it becomes your current level); with --demo pile,
                               the pile shown; with --demo leaderboard or settings, the player's level
           --autoplay          a bot plays the levels; with --headless it plays one and exits (0 won, 1 lost)
+          --levels K          with --autoplay: play K levels in a row through every screen, print a line per level
+                              and a summary, and exit 0 (3 when the bot is stuck)
           --bench [NAME]      measure the game's speed and memory and print the figures (only the
                               measurements whose name holds NAME, when given)
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
           --bench-moment NAME with --frame-stats: time the 3 s after a moment of the level on their own, then
                               quit (settings: the pause button pressed 10 s into play; won: the level won)
           --check-redraw      compare each frame that draws the world in part with a whole drawing (slow)
+          --startup-marks     print a line when the first frame is on screen and when the home screen answers the pointer
+          --bare-window       open an empty window, show one frame and quit: the yardstick of the start-up figures
           --reset-data        delete the saved progress (and the damaged files set aside), after asking, and quit
           --show-remote       print the remote configuration values a run uses, and quit
           --verbose           keep the log on for the whole run (it goes quiet once the adverts start)
@@ -48,6 +52,9 @@ public sealed record LaunchOptions
 
     public bool AutoPlay { get; init; }
 
+    /// <summary>How many levels the bot plays in a row before it reports and quits.</summary>
+    public int? Levels { get; init; }
+
     public bool Bench { get; init; }
 
     /// <summary>With <see cref="Bench"/>: run only the measurements whose name holds this.</summary>
@@ -59,6 +66,9 @@ public sealed record LaunchOptions
     public string? BenchMoment { get; init; }
 
     public bool CheckRedraw { get; init; }
+    public bool StartupMarks { get; init; }
+
+    public bool BareWindow { get; init; }
 
     public bool ResetData { get; init; }
 
@@ -89,10 +99,13 @@ public sealed record LaunchOptions
                 "--demo" => options with { Demo = reader.Value(arg) },
                 "--level" => options with { Level = reader.NumberBetween(arg, LevelRange.First, LevelRange.Last) },
                 "--autoplay" => options with { AutoPlay = true },
+                "--levels" => options with { Levels = reader.PositiveNumber(arg) },
                 "--bench" => options with { Bench = true, BenchOnly = reader.OptionalValue() },
                 "--frame-stats" => options with { FrameStats = true },
                 "--bench-moment" => options with { BenchMoment = reader.Choice(arg, Diagnostics.BenchMoment.Names) },
                 "--check-redraw" => options with { CheckRedraw = true },
+                "--startup-marks" => options with { StartupMarks = true },
+                "--bare-window" => options with { BareWindow = true },
                 "--reset-data" => options with { ResetData = true },
                 "--show-remote" => options with { ShowRemote = true },
                 "--verbose" => options with { Verbose = true },
@@ -110,6 +123,11 @@ public sealed record LaunchOptions
         if (reader.Error is null && options.BenchMoment is not null && !options.FrameStats)
         {
             reader.Fail(options, "--bench-moment only goes with --frame-stats");
+        }
+
+        if (reader.Error is null && options.Levels is not null && !options.AutoPlay)
+        {
+            reader.Fail(options, "--levels goes with --autoplay");
         }
 
         if (reader.Error is null && options.AssumeYes && !options.ResetData)

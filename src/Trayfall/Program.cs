@@ -6,6 +6,7 @@ using Trayfall.Diagnostics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Platform;
+using Trayfall.Gameplay.AutoPlay;
 
 public static class Program
 {
@@ -27,6 +28,11 @@ public static class Program
         if (options.ShowRemote)
         {
             return RemoteReport.Run(options.DataDirectory, Console.Out);
+        }
+
+        if (options.BareWindow)
+        {
+            return ShowBareWindow(options);
         }
 
         if (options.Demo is { } demo && !DemoCatalog.Names.Contains(demo))
@@ -87,6 +93,21 @@ public static class Program
         }
     }
 
+    /// <summary>The yardstick of the start-up figures; it touches no data folder.</summary>
+    private static int ShowBareWindow(LaunchOptions options)
+    {
+        var size = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        try
+        {
+            WindowHost.ShowBareFrame(size.Width, size.Height, () => Console.WriteLine(StartupMarks.FirstFrame));
+            return 0;
+        }
+        catch (WindowUnavailableException exception)
+        {
+            return Fail($"cannot open a window: {exception.Message}");
+        }
+    }
+
     private static int Refuse(string error)
     {
         Console.Error.WriteLine($"Trayfall: {error}");
@@ -102,6 +123,7 @@ public static class Program
 
     private static int RunWindowed(LaunchOptions options)
     {
+        StartupProfile.Start(options.DataDirectory ?? DataFolder.DefaultPath);
         WindowHost host;
         try
         {
@@ -122,6 +144,11 @@ public static class Program
 
         using (host)
         {
+            if (options.StartupMarks)
+            {
+                StartupMarks.Watch(host, Console.Out);
+            }
+
             StartGame(options);
             host.Run(options.Frames, options.ScreenshotPath);
         }
@@ -148,6 +175,20 @@ public static class Program
         return Application.ExitCode;
     }
 
+    /// <summary>The bot: a run of levels reports and quits; headless without one it plays a single level; in a window it plays on.</summary>
+    private static void AddBot(LaunchOptions options)
+    {
+        var bot = StartSequence.LongLived.AddComponent<AutoPlayer>();
+        if (options.Levels is { } levels)
+        {
+            bot.Run = new BotRun(levels, summarise: true, Console.Out);
+        }
+        else if (options.Headless)
+        {
+            bot.Run = new BotRun(1, summarise: false, Console.Out);
+        }
+    }
+
     private static void StartGame(LaunchOptions options)
     {
         SceneCatalog.RegisterAll();
@@ -157,7 +198,7 @@ public static class Program
         }
         else
         {
-            StartSequence.Begin(options.Level, options.AutoPlay, quitWhenLevelEnds: options.Headless);
+            StartSequence.Begin(options.Level, options.AutoPlay ? () => AddBot(options) : null);
         }
 
         if (options.FrameStats)

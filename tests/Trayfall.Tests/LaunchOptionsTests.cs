@@ -5,10 +5,10 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Options_with_values_are_read()
     {
-        var options = LaunchOptions.Parse(["--frames", "120", "--screenshot", "out.png", "--data-dir", "saves", "--demo", "pile", "--level", "7", "--frame-stats", "--size", "1280x720", "--verbose"], out var error);
+        var options = LaunchOptions.Parse(["--frames", "120", "--screenshot", "out.png", "--data-dir", "saves", "--demo", "pile", "--level", "7", "--frame-stats", "--size", "1280x720", "--verbose", "--autoplay", "--levels", "10", "--startup-marks"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new LaunchOptions { Frames = 120, ScreenshotPath = "out.png", DataDirectory = "saves", Demo = "pile", Level = 7, FrameStats = true, Size = (1280, 720), Verbose = true }, options);
+        Assert.Equal(new LaunchOptions { Frames = 120, ScreenshotPath = "out.png", DataDirectory = "saves", Demo = "pile", Level = 7, FrameStats = true, Size = (1280, 720), Verbose = true, AutoPlay = true, Levels = 10, StartupMarks = true }, options);
     }
 
     [Theory]
@@ -24,6 +24,8 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--size", "-5x10" }, "--size needs a size such as 720x1280")]
     [InlineData(new[] { "--frame-stats", "--bench-moment", "lunch" }, "--bench-moment needs one of: settings, won")]
     [InlineData(new[] { "--bench-moment", "won" }, "--bench-moment only goes with --frame-stats")]
+    [InlineData(new[] { "--levels", "3" }, "--levels goes with --autoplay")]
+    [InlineData(new[] { "--autoplay", "--levels", "0" }, "--levels needs a whole number above 0")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--data-dir", "  " }, "--data-dir needs a folder")]
     [InlineData(new[] { "--level", "0" }, "--level must be between 1 and 1000000")]

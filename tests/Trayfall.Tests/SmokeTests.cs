@@ -104,6 +104,29 @@ public sealed class SmokeTests
         }
     }
 
+    [Fact]
+    public void The_bot_plays_levels_in_a_row_from_the_splash_through_the_home_screen_and_sums_them_up()
+    {
+        var folder = Directory.CreateTempSubdirectory("trayfall-levels-").FullName;
+        try
+        {
+            var first = GameProcess.Run(["--headless", "--autoplay", "--data-dir", folder]);
+            var run = GameProcess.Run(["--headless", "--autoplay", "--levels", "2", "--verbose", "--data-dir", folder]);
+
+            Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{first.Output}\n{first.Errors}");
+            Assert.Contains("level 1: won,", first.Output);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            Assert.Contains("Scene Home is loading...", run.Output);
+            Assert.Contains("level 2: won,", run.Output);
+            Assert.Contains("level 3: won,", run.Output);
+            Assert.Contains("summary: 2 levels, 2 won, 0 lost,", run.Output);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -49,12 +49,7 @@ internal sealed class FontAtlases : IDisposable
         }
 
         var size = Math.Clamp(pixelSize, MinimumSize, MaximumSize);
-        if (!_fonts.TryGetValue(fontPath, out var sizes))
-        {
-            sizes = new Dictionary<int, GlyphAtlas>();
-            _fonts[fontPath] = sizes;
-        }
-
+        var sizes = SizesOf(fontPath);
         _askedThisFrame.Add((fontPath, size));
         if (!sizes.TryGetValue(size, out var atlas))
         {
@@ -70,6 +65,16 @@ internal sealed class FontAtlases : IDisposable
         return atlas;
     }
 
+    /// <summary>Makes the atlas of a size now, unless it is made already or the font cannot be loaded.</summary>
+    public void Warm(string fontPath, int pixelSize)
+    {
+        var size = Math.Clamp(pixelSize, MinimumSize, MaximumSize);
+        if (File(fontPath) is { } file && !SizesOf(fontPath).ContainsKey(size) && Make(fontPath, file, size, SizesOf(fontPath)) is { } atlas)
+        {
+            atlas.LastUsed = _frame;
+        }
+    }
+
     public void Dispose()
     {
         foreach (var atlas in _fonts.Values.SelectMany(sizes => sizes.Values))
@@ -78,6 +83,17 @@ internal sealed class FontAtlases : IDisposable
         }
 
         _fonts.Clear();
+    }
+
+    private Dictionary<int, GlyphAtlas> SizesOf(string fontPath)
+    {
+        if (!_fonts.TryGetValue(fontPath, out var sizes))
+        {
+            sizes = new Dictionary<int, GlyphAtlas>();
+            _fonts[fontPath] = sizes;
+        }
+
+        return sizes;
     }
 
     private byte[]? File(string fontPath)

@@ -1,6 +1,7 @@
 namespace Trayfall.Engine.Backends;
 
 using Raylib_cs;
+using Trayfall.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using Rect = Trayfall.Engine.Core.Rect;
 
@@ -10,23 +11,35 @@ internal readonly record struct AtlasGlyph(Rect Pixels, float OffsetX, float Off
 /// <summary>
 /// The glyphs of a font rasterised at one pixel size into one texture, with room around each glyph so that
 /// an outline can grow into it without reaching the next. Each texel holds the glyph's coverage (alpha) and,
-/// once an outline is first asked for, how far it is from the glyph (grey: 1 on the glyph, falling to 0 at
-/// <see cref="Padding"/> pixels away), so the shader draws an outline of any width up to the padding with one
-/// texture read.
+/// once the glyph is first drawn with an outline, how far it is from the glyph (grey: 1 on the glyph, falling
+/// to 0 at <see cref="Padding"/> pixels away), so the shader draws an outline of any width up to the padding
+/// with one texture read. Distances are worked out glyph by glyph, only for the glyphs drawn with an outline,
+/// from a copy of the coverage kept here, and only their cells are sent to the device: a title's first frame
+/// then costs a few glyphs, not the whole atlas.
 /// </summary>
 internal sealed class GlyphAtlas : IDisposable
 {
     private readonly Dictionary<int, AtlasGlyph> _glyphs;
     private readonly AtlasGlyph _fallback;
-    private bool _hasDistances;
 
-    private GlyphAtlas(Texture2D texture, int size, int padding, Dictionary<int, AtlasGlyph> glyphs)
+    /// <summary>The coverage of every texel, row by row, as it was rasterised.</summary>
+    private readonly byte[] _coverage;
+    private readonly int _width;
+    private readonly int _height;
+
+    /// <summary>The glyphs (by their place in the atlas) whose distances are on the device.</summary>
+    private readonly HashSet<Rect> _withDistances = new();
+
+    private GlyphAtlas(Texture2D texture, int size, int padding, Dictionary<int, AtlasGlyph> glyphs, byte[] coverage)
     {
         Texture = texture;
         Size = size;
         Padding = padding;
         _glyphs = glyphs;
         _fallback = glyphs.GetValueOrDefault('?');
+        _coverage = coverage;
+        _width = texture.Width;
+        _height = texture.Height;
     }
 
     public Texture2D Texture { get; }
@@ -62,29 +75,16 @@ internal sealed class GlyphAtlas : IDisposable
         }
     }
 
-    /// <summary>Writes the distances next to the coverage, the first time an outline is drawn from this atlas.</summary>
-    public unsafe void PrepareOutlines()
+    /// <summary>Works out and sends the distances of those glyphs that have none on the device yet.</summary>
+    public void PrepareOutlines(ReadOnlySpan<PlacedGlyph> placed)
     {
-        if (_hasDistances)
+        foreach (var glyph in placed)
         {
-            return;
-        }
-
-        _hasDistances = true;
-        var image = LoadImageFromTexture(Texture);
-        try
-        {
-            var pixels = new Span<byte>(image.Data, image.Width * image.Height * 2);
-            foreach (var glyph in _glyphs.Values.Distinct())
+            var pixels = this[glyph.Codepoint].Pixels;
+            if (_withDistances.Add(pixels))
             {
-                WriteDistances(pixels, image.Width, image.Height, glyph.Pixels);
+                SendDistances(pixels);
             }
-
-            UpdateTexture(Texture, image.Data);
-        }
-        finally
-        {
-            UnloadImage(image);
         }
     }
 
@@ -94,14 +94,18 @@ internal sealed class GlyphAtlas : IDisposable
     {
         Rectangle* rectangles = null;
         var image = GenImageFontAtlas(glyphs, &rectangles, count, size, padding, 1);
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
         var table = new Dictionary<int, AtlasGlyph>(count);
         for (var i = 0; i < count; i++)
         {
             var rectangle = rectangles[i];
             table[glyphs[i].Value] = new AtlasGlyph(new Rect(rectangle.X, rectangle.Y, rectangle.Width, rectangle.Height), glyphs[i].OffsetX, glyphs[i].OffsetY);
         }
+
+        var texels = new Span<ushort>(image.Data, image.Width * image.Height);
+        var coverage = TakeCoverage(texels);
+        MarkGlyphs(texels, image.Width, image.Height, table.Values.Select(glyph => glyph.Pixels));
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
 
         UnloadFontData(glyphs, count);
         MemFree(rectangles);
@@ -111,19 +115,57 @@ internal sealed class GlyphAtlas : IDisposable
         }
 
         SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new GlyphAtlas(texture, size, padding, table);
+        return new GlyphAtlas(texture, size, padding, table, coverage);
     }
 
     /// <summary>
-    /// The distances around one glyph, inside its padded cell: the cells of neighbours never overlap, so the
-    /// nearest covered pixel within the padding is always the glyph's own.
+    /// Copies out the coverage of every grey-and-coverage texel and sets every distance to "far" (grey 0), so that
+    /// a glyph whose distances are not sent yet adds nothing to the outline of a neighbour drawn beside it; the
+    /// glyphs themselves are marked next.
     /// </summary>
-    private void WriteDistances(Span<byte> pixels, int atlasWidth, int atlasHeight, Rect glyph)
+    private static byte[] TakeCoverage(Span<ushort> texels)
+    {
+        const ushort coverageOnly = 0xFF00;
+        var coverage = new byte[texels.Length];
+        for (var i = 0; i < texels.Length; i++)
+        {
+            coverage[i] = (byte)(texels[i] >> 8);
+            texels[i] &= coverageOnly;
+        }
+
+        return coverage;
+    }
+
+    /// <summary>
+    /// Grey 1 over each glyph (and one texel round it): plain text takes its colour from the grey, and a glyph's own
+    /// texels are "on the glyph" until its distances are worked out.
+    /// </summary>
+    private static void MarkGlyphs(Span<ushort> texels, int width, int height, IEnumerable<Rect> glyphs)
+    {
+        foreach (var glyph in glyphs)
+        {
+            var left = Math.Max(0, (int)glyph.X - 1);
+            var right = Math.Min(width, (int)MathF.Ceiling(glyph.X + glyph.Width) + 1);
+            for (var y = Math.Max(0, (int)glyph.Y - 1); y < Math.Min(height, (int)MathF.Ceiling(glyph.Y + glyph.Height) + 1); y++)
+            {
+                for (var x = left; x < right; x++)
+                {
+                    texels[y * width + x] |= 0x00FF;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The distances around one glyph, inside its padded cell, sent with the cell's coverage: the cells of
+    /// neighbours never overlap, so the nearest covered pixel within the padding is always the glyph's own.
+    /// </summary>
+    private unsafe void SendDistances(Rect glyph)
     {
         var left = Math.Max(0, (int)glyph.X - Padding);
         var top = Math.Max(0, (int)glyph.Y - Padding);
-        var right = Math.Min(atlasWidth, (int)MathF.Ceiling(glyph.X + glyph.Width) + Padding);
-        var bottom = Math.Min(atlasHeight, (int)MathF.Ceiling(glyph.Y + glyph.Height) + Padding);
+        var right = Math.Min(_width, (int)MathF.Ceiling(glyph.X + glyph.Width) + Padding);
+        var bottom = Math.Min(_height, (int)MathF.Ceiling(glyph.Y + glyph.Height) + Padding);
         var width = right - left;
         var height = bottom - top;
         if (width <= 0 || height <= 0)
@@ -134,20 +176,20 @@ internal sealed class GlyphAtlas : IDisposable
         var coverage = new byte[width * height];
         for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < width; x++)
-            {
-                coverage[y * width + x] = pixels[2 * ((top + y) * atlasWidth + left + x) + 1];
-            }
+            Array.Copy(_coverage, (top + y) * _width + left, coverage, y * width, width);
         }
 
         var distances = DistanceField.Outside(coverage, width, height, Padding);
-        for (var y = 0; y < height; y++)
+        var cell = new byte[2 * width * height];
+        for (var i = 0; i < coverage.Length; i++)
         {
-            for (var x = 0; x < width; x++)
-            {
-                var distance = distances[y * width + x];
-                pixels[2 * ((top + y) * atlasWidth + left + x)] = (byte)MathF.Round(255f * Math.Clamp(1f - distance / Padding, 0f, 1f));
-            }
+            cell[2 * i] = (byte)MathF.Round(255f * Math.Clamp(1f - distances[i] / Padding, 0f, 1f));
+            cell[2 * i + 1] = coverage[i];
+        }
+
+        fixed (byte* data = cell)
+        {
+            UpdateTextureRec(Texture, new Rectangle(left, top, width, height), data);
         }
     }
 }

@@ -25,6 +25,9 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
     /// <summary>Called once a frame before anything is drawn.</summary>
     public void BeginFrame() => _fonts.BeginFrame();
 
+    /// <summary>Rasterises glyphs asked for ahead of need.</summary>
+    public void WarmGlyphs(string fontPath, int pixelSize) => _fonts.Warm(fontPath, pixelSize);
+
     public void DrawBox(Rect box, in BoxPaint paint, Matrix3x2 toScreen)
     {
         if (box.Width <= 0f || box.Height <= 0f)
@@ -80,7 +83,7 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
         float? outlineEdge = null;
         if (growTexels > 0f)
         {
-            atlas.PrepareOutlines();
+            atlas.PrepareOutlines(glyphs);
             outlineEdge = 1f - growTexels / atlas.Padding;
         }
 

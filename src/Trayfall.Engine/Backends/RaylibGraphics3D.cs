@@ -95,6 +95,12 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
 
     private void Render(Camera camera)
     {
+        // A screen camera with nothing to draw leaves the frame as it is: the splash's first frame then needs no 3D programs.
+        if (_meshes.Count == 0 && _spriteDraws.Count == 0 && camera.TargetTexture is null)
+        {
+            return;
+        }
+
         Rlgl.DrawRenderBatchActive();
         var shaders = _shaders ??= new DeviceShaders();
         var lighting = SceneLighting.Current;

@@ -12,6 +12,7 @@ public static class SceneManager
     private static readonly Dictionary<string, Action<Scene>> Builders = new();
     private static readonly List<Scene> Loaded = new();
     private static readonly List<SceneLoadOperation> Pending = new();
+    private static readonly List<SceneUnloadOperation> PendingUnloads = new();
     private static Scene? _persistent;
     private static Scene? _active;
     private static Scene? _building;
@@ -86,6 +87,19 @@ public static class SceneManager
         SceneUnloaded?.Invoke(scene);
     }
 
+    /// <summary>Unloads the loaded scene of that name at the start of the next frame; null when none of that name is loaded.</summary>
+    public static SceneUnloadOperation? UnloadSceneAsync(string name)
+    {
+        if (GetSceneByName(name) is not { } scene)
+        {
+            return null;
+        }
+
+        var operation = new SceneUnloadOperation(scene);
+        PendingUnloads.Add(operation);
+        return operation;
+    }
+
     /// <summary>Moves the root of <paramref name="node"/> to the scene that survives scene changes.</summary>
     public static void DontDestroyOnLoad(Node node)
     {
@@ -136,9 +150,16 @@ public static class SceneManager
         }
     }
 
-    /// <summary>Advances pending loads by one frame and activates those that are ready; called by the frame loop.</summary>
+    /// <summary>Carries out pending unloads, advances pending loads by one frame and activates those that are ready; called by the frame loop.</summary>
     internal static void ProcessPendingLoads()
     {
+        foreach (var unload in PendingUnloads.ToArray())
+        {
+            PendingUnloads.Remove(unload);
+            UnloadScene(unload.Scene);
+            unload.Finish();
+        }
+
         foreach (var operation in Pending.ToArray())
         {
             if (operation.AdvanceFrame())
@@ -195,6 +216,7 @@ public static class SceneManager
     internal static void DestroyEverything()
     {
         Pending.Clear();
+        PendingUnloads.Clear();
         foreach (var scene in AllScenes().ToArray())
         {
             scene.DestroyAll();
@@ -206,6 +228,7 @@ public static class SceneManager
         Builders.Clear();
         Loaded.Clear();
         Pending.Clear();
+        PendingUnloads.Clear();
         _persistent = null;
         _active = null;
         _building = null;

@@ -37,6 +37,9 @@ public sealed record WindowHostOptions
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    /// <summary>How long a frame may spend on graphics work asked for ahead of need, once it is presented.</summary>
+    private static readonly TimeSpan WarmUpPerFrame = TimeSpan.FromMilliseconds(8);
+
     private readonly RaylibWindow _window;
     private readonly WindowKeeper _keeper;
     private bool _disposed;
@@ -68,10 +71,17 @@ public sealed class WindowHost : IDisposable
         }
 
         AudioOutput.DeviceOpener = RaylibAudioDevice.TryOpen;
+        AudioOutput.BeginOpening();
     }
 
     /// <summary>Why the screenshot asked of <see cref="Run"/> could not be saved; null when it was, or none was asked.</summary>
     public string? ScreenshotProblem { get; private set; }
+
+    /// <summary>Raised after each frame has been presented, with the number of frames presented so far.</summary>
+    public event Action<int>? FramePresented;
+
+    /// <summary>The yardstick of start-up times: a bare raylib window that presents one frame and closes; <paramref name="framePresented"/> runs once the frame is up.</summary>
+    public static void ShowBareFrame(int width, int height, Action framePresented) => BareWindow.ShowOneFrame(width, height, framePresented);
 
     /// <summary>
     /// Runs until the window is closed, the game quits, or <paramref name="frameLimit"/> frames have run;
@@ -92,6 +102,8 @@ public sealed class WindowHost : IDisposable
             frames++;
             var saveFrame = screenshotPath is not null && (frames == frameLimit || WillStop);
             Draw(saveFrame ? screenshotPath : null, logic);
+            FramePresented?.Invoke(frames);
+            WarmUpDevice();
         }
 
         // Closing the window is the desktop's way of leaving the game: tell the game as a phone would.
@@ -114,6 +126,27 @@ public sealed class WindowHost : IDisposable
         _disposed = true;
         HostSession.Close();
         _window.Dispose();
+    }
+
+    /// <summary>Does graphics work asked for ahead of need, for a few milliseconds after the frame is up.</summary>
+    private void WarmUpDevice()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < WarmUpPerFrame)
+        {
+            if (DeviceWarmUp.TryTakePicture(out var picture))
+            {
+                RaylibTextures.Get(picture);
+            }
+            else if (DeviceWarmUp.TryTakeText(out var text))
+            {
+                _window.Graphics2D.WarmGlyphs(text.FontPath, text.PixelSize);
+            }
+            else
+            {
+                return;
+            }
+        }
     }
 
     private bool WillStop => _window.CloseRequested || Application.QuitRequested;

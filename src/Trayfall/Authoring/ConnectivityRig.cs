@@ -16,7 +16,7 @@ using SamplePopUp = Trayfall.Services.Connectivity.Sample.InternetPopUp;
 /// </summary>
 public static class ConnectivityRig
 {
-    /// <summary>Above the scenes' canvases.</summary>
+    /// <summary>Above the scenes' canvases and the loading curtain (on the curtain's layer): a popup that asks the player to act is never hidden.</summary>
     private const int CanvasOrder = 500;
 
     private static readonly Vector2 NoConnectionSize = new(860f, 640f);
@@ -25,6 +25,7 @@ public static class ConnectivityRig
     public static void Build(Node managers)
     {
         var canvas = Look.Canvas("Connectivity Canvas", sortingOrder: CanvasOrder);
+        canvas.Node.GetComponent<Canvas>()!.SortingLayerName = CurtainLayout.Layer;
         canvas.Node.SetParent(managers);
         ScreenFitting.FollowDevice(canvas);
         var panel = ScreenFitting.SafePanel(canvas);

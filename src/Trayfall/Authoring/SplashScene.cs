@@ -5,27 +5,54 @@ using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
 using Trayfall.Engine.Rendering;
+using Trayfall.Engine.UI;
 using Trayfall.Framework.Audio;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Pooling;
 using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
+using Trayfall.Services.Ads;
 using Trayfall.Services.Analytics;
 using Trayfall.Time;
 
 /// <summary>
-/// The first scene: the long-lived managers' object (which loads the player's record, starts the analytics, the
-/// remote configuration and the advert side, starts the music and watches the network and the game's version), a
-/// camera and the title.
+/// The first scene: the title card, drawn in the very first frame; the AdMob manager on its own object; the
+/// long-lived managers' object (which loads the player's record, starts the analytics, the remote configuration and
+/// the advert side, watches the network and the game's version, and carries the audio, the pools, the curtain and
+/// the toasts); and the splash's waiters, which hand over to the first real scene. Everything but the title card
+/// comes to life one frame after it shows.
 /// </summary>
 public static class SplashScene
 {
     public const string Name = SceneNames.Splash;
 
+    /// <summary>
+    /// The longest the splash waits for the record, the ads facade and the remote configuration. The remote
+    /// configuration never answers here, so this is how long the splash lasts: short enough that the home screen
+    /// answers within a second and a half of the start.
+    /// </summary>
+    public const float MaxWaitSeconds = 0.3f;
+
     public static void Build(Scene scene)
     {
+        var camera = new Node("Main Camera").AddComponent<Camera>();
+        camera.ClearColor = Palette.SkyBottom;
+        var canvas = Look.Canvas("Title Canvas");
+        ScreenFitting.FollowDevice(canvas);
+        TitleArt.Build(canvas);
+
         var admob = AdsRig.BuildAdmobManager();
+        admob.Node.SetActive(false);
+        var boot = new Node("SplashBoot").AddComponent<SplashBoot>();
+        boot._managers = [admob.Node, Managers(admob)];
+        boot._waiters = Waiters(canvas.Node.GetComponent<Canvas>()!);
+    }
+
+    /// <summary>The long-lived managers, in the order they come to life.</summary>
+    private static Node Managers(AdmobManager admob)
+    {
         var managers = new Node("DontDestroy");
+        managers.SetActive(false);
         managers.AddComponent<DontDestroy>();
         managers.AddComponent<MainThreadDispatcher>();
         managers.AddComponent<AnalyticsJournal>();
@@ -38,20 +65,29 @@ public static class SplashScene
         managers.AddComponent<GameConfig>();
         managers.AddComponent<GameData>();
         AdsRig.Build(managers, remote, admob);
+        managers.AddComponent<TimeManager>();
         managers.AddComponent<PoolingManager>();
         AudioRig.Build(managers);
-        managers.AddComponent<PlayMusicOnStart>();
         ConnectivityRig.Build(managers);
+        managers.AddComponent<SceneLoadManager>();
+        CurtainLayout.Build(managers);
+        ToastLayer.Build(managers);
+        return managers;
+    }
 
-        var camera = new Node("Main Camera").AddComponent<Camera>();
-        camera.ClearColor = Palette.SkyBottom;
-
-        var canvas = Look.Canvas("Title Canvas");
-        ScreenFitting.FollowDevice(canvas);
-        Look.Backdrop(canvas).RaycastTarget = false;
-        var title = Look.BoldLabel(canvas, "Trayfall", TypeScale.Display, Palette.Ribbon.Outline, name: "Title");
-        title.Rect().At(Anchor.Center, 0f, 140f, 1000f, 220f);
-        var subtitle = Look.Label(canvas, "tap · match three · clear the pile", TypeScale.Body, Palette.White.WithAlpha(0.92f), name: "Subtitle");
-        subtitle.Rect().At(Anchor.Center, 0f, 0f, 1000f, 80f);
+    /// <summary>The splash's waiters, and what it gets ready meanwhile: the sounds and the music of the run, the interface's pictures and the type sizes of the theme.</summary>
+    private static Node Waiters(Canvas canvas)
+    {
+        var waiters = new Node("Splash");
+        waiters.SetActive(false);
+        waiters.AddComponent<SplashSceneManager>().maxTimeWaitLoadSceneStart = MaxWaitSeconds;
+        waiters.AddComponent<SplashSceneController>();
+        var preload = waiters.AddComponent<SplashPreload>();
+        preload._canvas = canvas;
+        preload._music = [eMusicName.BGM];
+        preload._fontPath = Look.FontPath;
+        preload._textSizes = [TypeScale.Title, TypeScale.Heading, TypeScale.Heading * 0.9f, TypeScale.Body, TypeScale.Caption, TypeScale.Small];
+        preload._pictureFolders = ["ui"];
+        return waiters;
     }
 }

@@ -3,32 +3,36 @@ namespace Trayfall.Authoring;
 using Trayfall.Engine.Core;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Scenes;
-using Trayfall.Gameplay.AutoPlay;
 using Trayfall.GameData;
 
 /// <summary>
-/// How the executable starts: the splash scene (which makes the long-lived managers and loads the player's
-/// record), then the level scene at the player's current level, with the chosen level and the bot set up in
-/// between. The splash's own hand-over replaces the second step when the scene flow is built.
+/// How the executable starts: the splash scene, whose managers load the player's record and whose waiters then hand
+/// over to the first scene (the gameplay scene on the very first launch, the home scene on later ones). A level
+/// chosen on the command line becomes the current level and is played straight away; the run's set-up (the bot, a
+/// test's preparation) happens once the managers are up, before the hand-over.
 /// </summary>
 public static class StartSequence
 {
-    public static void Begin(int? level, bool autoPlay, bool quitWhenLevelEnds)
+    /// <param name="level">A level to play at once, whatever the launch; null for the normal start.</param>
+    /// <param name="prepare">Runs once the record is loaded, before the first scene is chosen.</param>
+    public static void Begin(int? level, Action? prepare = null)
     {
-        SceneManager.LoadScene(SceneNames.Splash).Completed += _ => Prepare(level, autoPlay, quitWhenLevelEnds);
-        SceneManager.LoadScene(SceneNames.GamePlay);
+        SceneManager.LoadScene(SceneNames.Splash).Completed += loaded =>
+        {
+            var boot = loaded.Scene!.RootNodes.Select(node => node.GetComponent<SplashBoot>()).OfType<SplashBoot>().First();
+            boot.ManagersReady += () =>
+            {
+                if (level is { } chosen)
+                {
+                    GameData.Instance!.CurrentLevel = chosen;
+                    SceneLoadManager.Instance!.startScene = SceneNames.GamePlay;
+                }
+
+                prepare?.Invoke();
+            };
+        };
     }
 
-    private static void Prepare(int? level, bool autoPlay, bool quitWhenLevelEnds)
-    {
-        if (level is { } chosen)
-        {
-            GameData.Instance!.CurrentLevel = chosen;
-        }
-
-        if (autoPlay)
-        {
-            DontDestroy.Instance!.Node.AddComponent<AutoPlayer>().QuitWhenOver = quitWhenLevelEnds;
-        }
-    }
+    /// <summary>The object that lives for the whole run, where a run's own helpers (the bot) go.</summary>
+    public static Node LongLived => DontDestroy.Instance!.Node;
 }

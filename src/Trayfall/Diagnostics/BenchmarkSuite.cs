@@ -7,6 +7,7 @@ public static class BenchmarkSuite
 {
     private static readonly IBenchmark[] Benchmarks =
     [
+        new StartupBenchmark(),
         new HeadlessFrameBenchmark(),
         new SaveStoreBenchmark(),
         new LeaderboardBenchmark(),

@@ -4,6 +4,7 @@ using System.Diagnostics;
 using Trayfall.Authoring;
 using Trayfall.Engine.Hosting;
 using Trayfall.Gameplay;
+using Trayfall.Gameplay.AutoPlay;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
 /// <summary>The bot playing the first levels of the catalogue in the headless host, one after the other: the real time it takes and how many it wins.</summary>
@@ -23,7 +24,7 @@ public sealed class BotLevelsBenchmark : IBenchmark
         {
             using var host = new HeadlessHost();
             SceneCatalog.RegisterAll();
-            StartSequence.Begin(level, autoPlay: true, quitWhenLevelEnds: false);
+            StartSequence.Begin(level, () => StartSequence.LongLived.AddComponent<AutoPlayer>());
             host.RunUntil(() => GameController.IsInstanceValid() && GameController.Instance!.gameplayStatus is GamePlayState.victory or GamePlayState.lose, MaxSecondsPerLevel);
             won += GameController.Instance!.gameplayStatus == GamePlayState.victory ? 1 : 0;
             gameSeconds += Engine.Core.Time.Elapsed;

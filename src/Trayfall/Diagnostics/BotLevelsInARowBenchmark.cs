@@ -5,10 +5,11 @@ using Trayfall.Authoring;
 using Trayfall.Engine.Hosting;
 using Trayfall.Framework.Events;
 using Trayfall.GameData;
+using Trayfall.Gameplay.AutoPlay;
 
 /// <summary>
-/// The bot playing the levels from <see cref="FirstLevel"/> to <see cref="LastLevel"/> one after the other in one
-/// headless host, as a player goes from level to level (a lost level is played again): the resident memory they take,
+/// The bot playing as many levels as there are from <see cref="FirstLevel"/> to <see cref="LastLevel"/> one after the
+/// other in one headless host, through every screen between them: the resident memory they take,
 /// sampled every second of play, and whether the managed heap stays flat from the first to the last.
 /// </summary>
 public sealed class BotLevelsInARowBenchmark : IBenchmark
@@ -26,7 +27,8 @@ public sealed class BotLevelsInARowBenchmark : IBenchmark
         var process = Process.GetCurrentProcess();
         var wins = 0;
         SceneCatalog.RegisterAll();
-        StartSequence.Begin(FirstLevel, autoPlay: true, quitWhenLevelEnds: false);
+        var run = new BotRun(LastLevel - FirstLevel + 1, summarise: false, TextWriter.Null);
+        StartSequence.Begin(FirstLevel, () => StartSequence.LongLived.AddComponent<AutoPlayer>().Run = run);
         EventDispatcher.RegisterListener(EventID.Victory, (_, _) => wins++);
 
         var peakMegabytes = 0d;
@@ -45,7 +47,7 @@ public sealed class BotLevelsInARowBenchmark : IBenchmark
                 }
             }
 
-            return GameData.Instance?.CurrentLevel > LastLevel;
+            return run.IsOver;
         }
 
         var finished = host.RunUntil(Done, MaxGameSeconds);

@@ -4,6 +4,7 @@ using System.Numerics;
 using Trayfall.Authoring;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
+using Trayfall.GameData;
 using Trayfall.Gameplay;
 
 /// <summary>
@@ -24,7 +25,7 @@ public sealed class SteadyPlayBenchmark : IBenchmark
     {
         using var host = new HeadlessHost();
         SceneCatalog.RegisterAll();
-        StartSequence.Begin(Level, autoPlay: false, quitWhenLevelEnds: false);
+        StartSequence.Begin(Level, () => GameData.Instance!.GDPRShowed = true);
         var settled = host.RunUntil(PileAtRest, MaxSettleSeconds);
         host.Advance(1f);
 

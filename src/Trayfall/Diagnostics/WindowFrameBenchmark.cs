@@ -12,7 +12,6 @@ using Trayfall.GameData;
 /// <param name="record">A player's record the game starts from, written into its data folder first; by default a fresh one.</param>
 public sealed class WindowFrameBenchmark(string name, string[] arguments, WindowPhase[] phases, int frames, DataField? record = null) : IBenchmark
 {
-    private const int TimeoutSeconds = 300;
     private const string SmoothFrame = "<= 16.7 ms";
     private const string NoHitch = "<= 33 ms";
     private const string Memory = "<= 200 MB";
@@ -113,20 +112,11 @@ public sealed class WindowFrameBenchmark(string name, string[] arguments, Window
             GameDataControl.SaveAllData(record);
         }
 
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(WindowFrameBenchmark).Assembly.Location);
-        }
-
-        foreach (var argument in arguments.Concat(["--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", "--data-dir", dataDirectory]))
-        {
-            start.ArgumentList.Add(argument);
-        }
-
+        var start = GameChild.StartInfo(arguments.Concat(["--frames", frames.ToString(CultureInfo.InvariantCulture), "--frame-stats", "--data-dir", dataDirectory]));
+        start.RedirectStandardError = false;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(TimeoutSeconds)))
+        if (!process.WaitForExit(TimeSpan.FromSeconds(GameChild.TimeoutSeconds)))
         {
             process.Kill(entireProcessTree: true);
             return null;

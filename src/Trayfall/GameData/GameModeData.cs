@@ -6,4 +6,11 @@ public sealed class GameModeData
     public GameMode _gameMode;
 
     public int _level;
+
+    /// <summary>What every starter of a level sets: a normal game of that level.</summary>
+    public void SetNormal(int level)
+    {
+        _gameMode = GameMode.Normal;
+        _level = level;
+    }
 }

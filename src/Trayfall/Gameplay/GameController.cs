@@ -491,7 +491,12 @@ public sealed class GameController : GameManager
         Events.Raise(new LevelLeft(currentLevel, Ended: gameplayStatus is GamePlayState.victory or GamePlayState.lose));
     }
 
-    private static void RestartLevelScene() => SceneManager.LoadScene(SceneNames.GamePlay);
+    /// <summary>The level scene again, behind the curtain, at the level the record now holds.</summary>
+    private void RestartLevelScene()
+    {
+        Record.GameModeData.SetNormal(Record.CurrentLevel);
+        SceneLoadManager.Instance?.LoadSceneGamePlay();
+    }
 
     /// <summary>The level clock and the combo window, which both stand still while the clock is stopped.</summary>
     private void RunTimers()

@@ -36,6 +36,26 @@ public sealed class SceneManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_asynchronous_unload_removes_the_scene_at_the_next_frame_and_a_scene_not_loaded_gives_none()
+    {
+        SceneManager.LoadScene("First");
+        SceneManager.LoadScene("Second", LoadSceneMode.Additive);
+        _host.Step();
+        var root = SceneManager.GetSceneByName("Second")!.RootNodes.Single();
+
+        var unload = SceneManager.UnloadSceneAsync("Second")!;
+        var doneBefore = unload.IsDone;
+        _host.Step();
+
+        Assert.False(doneBefore);
+        Assert.True(unload.IsDone);
+        Assert.True(root.IsDestroyed);
+        Assert.Null(SceneManager.GetSceneByName("Second"));
+        Assert.NotNull(SceneManager.GetSceneByName("First"));
+        Assert.Null(SceneManager.UnloadSceneAsync("Second"));
+    }
+
+    [Fact]
     public void A_single_load_replaces_the_loaded_scenes_but_spares_the_survivors()
     {
         SceneManager.LoadScene("First");

@@ -87,6 +87,7 @@ public sealed class DesktopWindowTests
     public void Escape_does_nothing_before_the_pile_has_landed()
     {
         using var session = LevelSession.Open(level: 12);
+        session.Host.RunUntil(GameController.IsInstanceValid, maxSeconds: 5f);
 
         session.Host.PressKey(Key.Escape);
         session.Host.Step();

@@ -6,17 +6,17 @@ using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Platform;
 using Trayfall.Framework.Events;
-using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay;
 using Trayfall.Gameplay.Helps;
 using Trayfall.GameData;
 using Trayfall.Services.Remote;
 
 /// <summary>
-/// The real level scene in a headless host, started as the executable starts it: the splash's managers, then the
-/// level at the chosen number. The player has answered the advert consent already (so its form never covers the
-/// level), and the bottom banner shows only where a test asks for it: it comes on the advert service's own time
-/// and lifts the screen to make room when it does. It records the level's victory and loss events.
+/// The real level scene in a headless host, started as the executable starts it with a level asked for: the splash,
+/// whose managers load the record, then the level at the chosen number behind the curtain. The player has answered
+/// the advert consent already (so its form never covers the level), and the bottom banner shows only where a test
+/// asks for it: it comes on the advert service's own time and lifts the screen to make room when it does. It records
+/// the level's victory and loss events.
 /// </summary>
 public sealed class LevelSession : IDisposable
 {
@@ -71,21 +71,16 @@ public sealed class LevelSession : IDisposable
         // Levels are played online, whatever the machine running the tests has; a test that wants otherwise says so.
         Network.Probe = () => NetworkReachability.ReachableViaLocalAreaNetwork;
         SceneCatalog.RegisterAll();
-        SceneManager.SceneLoaded += (scene, _) =>
+        StartSequence.Begin(level, () =>
         {
-            if (scene.Name == SceneNames.Splash)
+            GameData.Instance!.GDPRShowed = true;
+            if (!banner)
             {
-                GameData.Instance!.GDPRShowed = true;
-                if (!banner)
-                {
-                    GameRemote.Instance!.startBanner = int.MaxValue;
-                }
-
-                beforeLevel?.Invoke();
+                GameRemote.Instance!.startBanner = int.MaxValue;
             }
-        };
 
-        StartSequence.Begin(level, autoPlay: false, quitWhenLevelEnds: false);
+            beforeLevel?.Invoke();
+        });
         EventDispatcher.RegisterListener(EventID.Victory, (_, _) => session.Endings.Add(EventID.Victory));
         EventDispatcher.RegisterListener(EventID.Lose, (_, _) => session.Endings.Add(EventID.Lose));
         host.Step();

@@ -5,6 +5,7 @@ public static class ScreenLayouts
 {
     public static void RegisterAll()
     {
+        HomeMenuLayout.Register();
         SettingPopupLayout.Register();
         LeaderBoardPopupLayout.Register();
         BuyHelperPopupLayout.Register();

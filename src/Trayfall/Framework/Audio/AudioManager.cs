@@ -1,6 +1,7 @@
 namespace Trayfall.Framework.Audio;
 
 using Trayfall.Engine.Audio;
+using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
 using Trayfall.Framework.Events;
 using Trayfall.GameData;
@@ -13,6 +14,9 @@ using Trayfall.GameData;
 public sealed class AudioManager : SingletonComponent<AudioManager>
 {
     private AudioTable? _table;
+
+    /// <summary>The sounds and the music asked for, being read on a worker; null once taken in (or when never asked for).</summary>
+    private Task<(List<(eMusicName, List<AudioClip>)> Music, List<(eSoundName, List<AudioClip>)> Sounds)>? _preloading;
 
     public AudioManager()
     {
@@ -34,6 +38,25 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
     private static AudioSource? SoundSpeaker => AudioPlayer.Instance?.soundSpeaker;
 
     private static MixerAudioManager? Mixer => AudioPlayer.Instance?.mixerAudioManager;
+
+    /// <summary>
+    /// Reads every sound of the table and the given music on a worker and takes them in on the main loop once read, so
+    /// that nothing waits for its file when it is first played. Names played before then load as usual and keep their clips.
+    /// </summary>
+    public void Preload(IReadOnlyCollection<eMusicName> music)
+    {
+        if (_preloading is not null || Table is not { } table)
+        {
+            return;
+        }
+
+        var tracks = table.musicTracksSerializers
+            .Where(row => Enum.TryParse<eMusicName>(row.key, out var name) && music.Contains(name))
+            .Select(row => (row.key, row.track.resourcePaths.ToList()))
+            .ToList();
+        var sounds = table.soundTracksSerializers.Select(row => (row.key, row.track.resourcePaths.ToList())).ToList();
+        _preloading = Task.Run(() => (ReadClips<eMusicName>(tracks), ReadClips<eSoundName>(sounds)));
+    }
 
     /// <summary>Plays a random variant of the track on the music speaker, from its start.</summary>
     public void PlayMusic(eMusicName name, bool loop)
@@ -167,6 +190,38 @@ public sealed class AudioManager : SingletonComponent<AudioManager>
             ChangeSFXVolume(data.SoundFXVolume);
         }
     }
+
+    protected override void Update()
+    {
+        if (_preloading is not { IsCompleted: true } preloaded)
+        {
+            return;
+        }
+
+        _preloading = null;
+        if (!preloaded.IsCompletedSuccessfully)
+        {
+            Log.Warning("The sounds could not be read ahead; each loads when first played");
+            return;
+        }
+
+        foreach (var (name, clips) in preloaded.Result.Music)
+        {
+            MusicTracks.Preload(name, clips);
+        }
+
+        foreach (var (name, clips) in preloaded.Result.Sounds)
+        {
+            SoundTracks.Preload(name, clips);
+        }
+    }
+
+    /// <summary>The clips of each row whose key names a member of <typeparamref name="TName"/>; files that do not read are left out.</summary>
+    private static List<(TName, List<AudioClip>)> ReadClips<TName>(List<(string Key, List<string> Paths)> rows)
+        where TName : struct, Enum =>
+        rows.Where(row => Enum.TryParse<TName>(row.Key, out _))
+            .Select(row => (Enum.Parse<TName>(row.Key), row.Paths.Select(path => WavFile.Load(Resources.FullPath(path + ".wav"))).OfType<AudioClip>().ToList()))
+            .ToList();
 
     private static void WithRecord(Action<GameData> change)
     {

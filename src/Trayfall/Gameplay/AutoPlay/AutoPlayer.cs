@@ -1,30 +1,37 @@
 namespace Trayfall.Gameplay.AutoPlay;
 
-using System.Globalization;
 using System.Numerics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Input;
-using Trayfall.Engine.Platform;
 using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Pointer;
 using Trayfall.Framework.Canvas;
+using Trayfall.GameData;
 using Trayfall.Services.Ads.Korvan;
+using Trayfall.Util;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
 /// <summary>
-/// A bot that plays the level by tapping tiles as a good player would: it completes the tray's pairs first, then
-/// builds on singles, and never fills the tray with kinds it cannot finish. It follows the tutorials' demanded
-/// presses and uses a help (buying units when it has the coins) where a pick would fill the tray. When
-/// <see cref="QuitWhenOver"/> is set it prints one line about the level and quits with 0 after a win and 1 after a loss.
+/// A bot that plays as a person would, only through pointer presses on what the screen shows. In a level it taps
+/// tiles as a good player would: it completes the tray's pairs first, then builds on singles, and never fills the
+/// tray with kinds it cannot finish; it follows the tutorials' demanded presses and uses a help (buying units when
+/// it has the coins) where a pick would fill the tray. Its <see cref="Style"/> sets its pace and how often it picks
+/// poorly. Around the levels it presses the button of each screen that leads on (<see cref="ScreenButtons"/>).
+/// With a <see cref="Run"/> it reports each level's end there and watches for a run that has stopped moving.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
-    /// <summary>Game seconds between two taps: about a quick player's pace.</summary>
-    public float SecondsBetweenTaps { get; set; } = 0.35f;
+    public BotStyle Style { get; set; } = BotStyle.Quick;
 
-    public bool QuitWhenOver { get; set; }
+    /// <summary>Game seconds between two taps, the same for every pick.</summary>
+    public float SecondsBetweenTaps
+    {
+        get => Style.FastestReaction;
+        set => Style = BotStyle.Steady(value);
+    }
 
-    public TextWriter Report { get; set; } = Console.Out;
+    /// <summary>Where the levels' results go; null plays on without reporting.</summary>
+    public BotRun? Run { get; set; }
 
     /// <summary>Below this speed (units per second) a tile counts as lying still.</summary>
     private const float RestingSpeed = 0.5f;
@@ -45,26 +52,47 @@ public sealed class AutoPlayer : Component
     /// <summary>Game seconds between two looks at the pile while no pick is safe: each look casts hundreds of rays.</summary>
     private const float SecondsBetweenLooks = 0.1f;
 
+    /// <summary>Real seconds the bot leaves a screen to answer a press before it presses again.</summary>
+    private const float SecondsBetweenPresses = 1f;
+
+    /// <summary>The longest the bot gives the pile to land and come to rest before its first tap.</summary>
+    private const float LandingSeconds = 10f;
+
     private double _nextTapAt;
+    private double? _playSeenAt;
+    private bool _pileLanded;
     private double _nextLookAt;
+    private double _nextPressAt;
+    private GameController? _level;
+    private double _levelStartedAt;
     private bool _reported;
+    private string _screen = "";
+    private double _lastProgressAt;
 
     protected override void Update()
     {
+        WatchProgress();
         if (SceneManager.FindActiveComponent<GDPRPopup>() is { } consentForm)
         {
             Answer(consentForm);
             return;
         }
 
-        if (GameController.Instance is not { } level)
+        var level = GameController.IsInstanceValid() ? GameController.Instance : null;
+        if (level is null)
         {
+            PressThroughScreens();
             return;
+        }
+
+        if (level != _level)
+        {
+            Follow(level);
         }
 
         if (level.gameplayStatus is GamePlayState.victory or GamePlayState.lose)
         {
-            Finish(level);
+            Report(level);
             return;
         }
 
@@ -83,6 +111,22 @@ public sealed class AutoPlayer : Component
         }
     }
 
+    /// <summary>What the player sees now: the scene and the screen on top of it, with the state of play in a level.</summary>
+    public static string ScreenNow()
+    {
+        var scene = SceneManager.ActiveScene.Name;
+        var shown = CanvasManager.IsInstanceValid() ? TopScreen(CanvasManager.Instance!) : null;
+        var play = GameController.IsInstanceValid() ? $"level {GameController.Instance!.currentLevel}, {GameController.Instance.gameplayStatus}" : null;
+        return string.Join(", ", new[] { scene, shown, play }.Where(part => part is not null));
+    }
+
+    /// <summary>The shown screen of the highest layer (the one made last among equals), or null.</summary>
+    private static string? TopScreen(CanvasManager screens) =>
+        screens.ListUI.Values.SelectMany(made => made)
+            .Where(screen => !screen.IsDestroyed && screen.Node.ActiveSelf)
+            .OrderBy(screen => screen.uiType)
+            .LastOrDefault()?.uiName.ToString();
+
     /// <summary>
     /// The next move of play: Freeze when the clock is nearly out, else the tile <see cref="TilePicker"/> chooses,
     /// unless that pick would fill the tray without a triple and a help can make room instead.
@@ -96,7 +140,19 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        var takeRisks = Time.Elapsed - _nextTapAt > PatienceSeconds;
+        _playSeenAt ??= Time.Elapsed;
+        var waited = Time.Elapsed - _nextTapAt;
+        var pileMoving = level.ListTileNotChoosed.Any(IsMoving);
+        _pileLanded |= !pileMoving || Time.Elapsed - _playSeenAt > LandingSeconds;
+        if (pileMoving && (!_pileLanded || waited < PatienceSeconds))
+        {
+            // A person lets the pile land before the first tap, and later waits a moment for what a pick set moving,
+            // so that no tile tips or slides under the finger.
+            _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
+            return;
+        }
+
+        var takeRisks = waited > PatienceSeconds;
         var points = TapPoints(level);
         if (TilePicker.Choose(level, points, takeRisks) is not { } tile)
         {
@@ -108,10 +164,22 @@ public sealed class AutoPlayer : Component
         }
         else
         {
-            SyntheticPointer.Tap(points[tile]);
-            _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+            SyntheticPointer.Tap(points[PoorPickOr(tile, points)]);
+            _nextTapAt = Time.Elapsed + NextReaction();
         }
     }
+
+    /// <summary>The planned tile, or now and then, as the style says, any tile in reach instead.</summary>
+    private Tile PoorPickOr(Tile planned, Dictionary<Tile, Vector2> reachable)
+    {
+        var poor = Style.PoorPickChance > 0f && GameRandom.Range(0f, 1f) < Style.PoorPickChance;
+        return poor ? reachable.Keys.ElementAt(GameRandom.Range(0, reachable.Count)) : planned;
+    }
+
+    /// <summary>Game seconds until the next tap: the style's reaction, drawn anew each time.</summary>
+    private float NextReaction() => GameRandom.Range(Style.FastestReaction, Style.SlowestReaction);
+
+    private static bool IsMoving(Tile tile) => tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed;
 
     /// <summary>Taps the middle of a button, as a person presses what the screen shows.</summary>
     private void TapControl(Button control)
@@ -121,7 +189,7 @@ public sealed class AutoPlayer : Component
             SyntheticPointer.Tap(point);
         }
 
-        _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+        _nextTapAt = Time.Elapsed + NextReaction();
     }
 
     /// <summary>
@@ -135,7 +203,7 @@ public sealed class AutoPlayer : Component
         var interfaceNow = EventSystem.Snapshot();
         foreach (var tile in level.ListTileNotChoosed)
         {
-            if (tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed || !level.ReactsToPointer(tile))
+            if (IsMoving(tile) || !level.ReactsToPointer(tile))
             {
                 continue;
             }
@@ -164,18 +232,54 @@ public sealed class AutoPlayer : Component
         }
     }
 
-    private void Finish(GameController level)
+    private void PressThroughScreens()
     {
-        if (_reported || !QuitWhenOver)
+        if (SyntheticPointer.IsBusy || Time.UnscaledElapsed < _nextPressAt || ScreenButtons.Next() is not { } point)
+        {
+            return;
+        }
+
+        SyntheticPointer.Tap(point);
+        _nextPressAt = Time.UnscaledElapsed + SecondsBetweenPresses;
+    }
+
+    /// <summary>A new level is up: its time starts now, and each tile taken counts as progress.</summary>
+    private void Follow(GameController level)
+    {
+        _level = level;
+        _levelStartedAt = Time.Elapsed;
+        _reported = false;
+        level.Events.On<TilePicked>(_ => _lastProgressAt = Time.Elapsed);
+        if (GameData.IsInstanceValid())
+        {
+            Run?.Begin(GameData.Instance!);
+        }
+    }
+
+    private void Report(GameController level)
+    {
+        if (_reported || Run is null || !GameData.IsInstanceValid())
         {
             return;
         }
 
         _reported = true;
-        var won = level.gameplayStatus == GamePlayState.victory;
-        Report.WriteLine(string.Create(
-            CultureInfo.InvariantCulture,
-            $"level {level.currentLevel}: {(won ? "won" : "lost")}, {level.StarCollected} stars, {Time.Elapsed:0.0} s"));
-        Application.Quit(won ? 0 : 1);
+        Run.LevelEnded(level.currentLevel, level.gameplayStatus == GamePlayState.victory, level.StarCollected, Time.Elapsed - _levelStartedAt, GameData.Instance!);
+    }
+
+    /// <summary>A change of screen or a tile taken is progress; a run without any for too long is stuck.</summary>
+    private void WatchProgress()
+    {
+        var screen = ScreenNow();
+        if (screen != _screen)
+        {
+            _screen = screen;
+            _lastProgressAt = Time.Elapsed;
+        }
+
+        if (Run is not null && Time.Elapsed - _lastProgressAt > BotRun.StuckSeconds)
+        {
+            Run.Stuck(screen);
+        }
     }
 }

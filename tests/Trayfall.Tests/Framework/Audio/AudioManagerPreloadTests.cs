@@ -31,4 +31,23 @@ public sealed class AudioManagerPreloadTests
         Assert.Same(mine, manager.GetAudioClip(eSoundName.Fail, -1));
         Assert.Equal(3, manager.SoundTracks.Variants(eSoundName.TouchTile).Count);
     }
+
+    [Fact]
+    public void Reading_ahead_takes_in_every_sound_and_only_the_music_asked_for_and_a_sound_played_meanwhile_keeps_its_clips()
+    {
+        using var rig = new AudioRigFixture();
+        var playedFirst = rig.Manager.SoundTracks.Variants(eSoundName.Fail);
+
+        rig.Manager.Preload([eMusicName.BGM]);
+        for (var wait = 0; wait < 500 && rig.Manager.SoundTracks.Loaded.Count <= 1; wait++)
+        {
+            Thread.Sleep(20);
+            rig.Host.Step();
+        }
+
+        Assert.Equal(Enum.GetValues<eSoundName>().Length - 1, rig.Manager.SoundTracks.Loaded.Count);
+        Assert.Equal([eMusicName.BGM], rig.Manager.MusicTracks.Loaded.Keys);
+        Assert.Same(playedFirst, rig.Manager.SoundTracks.Loaded[eSoundName.Fail]);
+        Assert.All(rig.Manager.SoundTracks.Loaded.Values, clips => Assert.NotEmpty(clips));
+    }
 }

@@ -4,6 +4,7 @@ using Trayfall.Authoring;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Framework.Events;
+using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay.AutoPlay;
 using Trayfall.Services.Ads;
 using Trayfall.Services.Ads.Local;
@@ -77,16 +78,17 @@ public sealed class ConsentTests
 
     private static GDPRPopup? Form() => SceneManager.FindActiveComponent<GDPRPopup>();
 
-    /// <summary>The splash's managers with a fresh (or the folder's) record at that level, then a scene of the game past the splash.</summary>
+    /// <summary>The splash's managers with a fresh (or the folder's) record at that level, then a scene of the game past the splash, reached behind the curtain.</summary>
     private static HeadlessHost StartGame(int level, string? folder = null)
     {
         var host = new HeadlessHost(new HeadlessHostOptions { DataDirectory = folder });
         SceneCatalog.RegisterAll();
         SceneManager.Register(Elsewhere, _ => new Node("Nothing"));
-        SceneManager.LoadScene(SplashScene.Name).Completed += _ => Trayfall.GameData.GameData.Instance!.CurrentLevel = level;
-        host.Step();
-        SceneManager.LoadScene(Elsewhere);
-        host.Step();
+        SceneManager.LoadScene(SplashScene.Name);
+        host.Step(2);
+        Trayfall.GameData.GameData.Instance!.CurrentLevel = level;
+        SceneLoadManager.Instance!.LoadSceneWithName(Elsewhere, conditionActiveScene: true, LoadSceneMode.Single, useTransitionFX: true, delayTimeCallbackEndLoadScene: 0f);
+        host.RunUntil(() => SceneManager.ActiveScene.Name == Elsewhere, maxSeconds: 1f);
         return host;
     }
 }

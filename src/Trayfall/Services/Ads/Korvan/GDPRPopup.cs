@@ -58,21 +58,12 @@ public sealed class GDPRPopup : Component
 
     protected override void OnDisable() => _pause.End();
 
-    /// <summary>The home scene, unless the game is there already (or has none, as a demonstration).</summary>
+    /// <summary>The home scene behind the curtain, unless the game is there already or runs without a scene loader (a demonstration).</summary>
     private void LoadSceneAfterAnswer()
     {
-        if (sceneAfterAnswer is not { } scene || SceneManager.ActiveScene.Name == scene)
+        if (sceneAfterAnswer is { } scene && SceneManager.ActiveScene.Name != scene && SceneLoadManager.IsInstanceValid())
         {
-            return;
-        }
-
-        if (SceneManager.IsRegistered(scene))
-        {
-            SceneManager.LoadScene(scene);
-        }
-        else
-        {
-            Log.Warning($"The scene \"{scene}\" is not there to go to after the consent; the game stays where it is");
+            SceneLoadManager.Instance!.LoadSceneWithName(scene, conditionActiveScene: true, LoadSceneMode.Single, useTransitionFX: true, delayTimeCallbackEndLoadScene: 0f);
         }
     }
 }

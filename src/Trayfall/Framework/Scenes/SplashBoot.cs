@@ -1,0 +1,40 @@
+namespace Trayfall.Framework.Scenes;
+
+using System.Collections;
+using Trayfall.Engine.Core;
+
+/// <summary>
+/// Puts the splash on screen at once: the long-lived managers (whose creation loads the player's record) and the
+/// splash's waiters come to life one frame later, once the splash's first frame has been drawn. The curtain, which
+/// looks like the splash, then takes its place, closed, so the hand-over to the first scene needs no closing.
+/// </summary>
+public sealed class SplashBoot : Component
+{
+    /// <summary>The long-lived managers' objects, authored inactive, in the order they come to life.</summary>
+    internal List<Node> _managers = new();
+
+    /// <summary>The splash's waiters, authored inactive.</summary>
+    internal Node _waiters = null!;
+
+    /// <summary>Raised once the managers are up, before the waiters start: the moment to set up a run (a chosen level, the bot).</summary>
+    public event Action? ManagersReady;
+
+    protected override void Start() => StartRoutine(BootAfterFirstFrame());
+
+    private IEnumerator BootAfterFirstFrame()
+    {
+        yield return null;
+        foreach (var managers in _managers)
+        {
+            managers.SetActive(true);
+        }
+
+        if (LoadingTransitionFX.IsInstanceValid())
+        {
+            LoadingTransitionFX.Instance!.ShowClosed();
+        }
+
+        ManagersReady?.Invoke();
+        _waiters.SetActive(true);
+    }
+}
