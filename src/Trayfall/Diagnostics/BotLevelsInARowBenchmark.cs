@@ -8,9 +8,9 @@ using Trayfall.GameData;
 using Trayfall.Gameplay.AutoPlay;
 
 /// <summary>
-/// The bot playing as many levels as there are from <see cref="FirstLevel"/> to <see cref="LastLevel"/> one after the
-/// other in one headless host, through every screen between them: the resident memory they take,
-/// sampled every second of play, and whether the managed heap stays flat from the first to the last.
+/// The bot playing twenty levels from <see cref="FirstLevel"/> on, one after the other in one headless host through
+/// every screen between them (a lost level is left behind as a player would): the resident memory they take,
+/// sampled every second of play, and whether the managed heap stays flat from the second level to the end.
 /// </summary>
 public sealed class BotLevelsInARowBenchmark : IBenchmark
 {
