@@ -77,6 +77,10 @@ internal sealed class RaylibWindow : IDesktopWindow, IDisposable
         FitToMonitor(size);
         SetWindowMinSize(WindowPlacement.MinimumWidth, WindowPlacement.MinimumHeight);
 
+        // A window just opened is the one the player turned to; without a window manager (a bare X server, as the
+        // benchmarks and smoke tests use) nothing would give it the focus, and the level would stand paused.
+        SetWindowFocused();
+
         // Escape is the game's back key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         return new RaylibWindow();
