@@ -12,7 +12,6 @@ using Trayfall.GameData;
 /// <param name="record">A player's record the game starts from, written into its data folder first; by default a fresh one.</param>
 public sealed class WindowFrameBenchmark(string name, string[] arguments, WindowPhase[] phases, int frames, DataField? record = null) : IBenchmark
 {
-    private const string SmoothFrame = "<= 16.7 ms";
     private const string NoHitch = "<= 33 ms";
     private const string Memory = "<= 200 MB";
 
