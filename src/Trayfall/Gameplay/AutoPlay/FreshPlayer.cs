@@ -1,4 +1,4 @@
-namespace Trayfall.LevelLab;
+namespace Trayfall.Gameplay.AutoPlay;
 
 using Trayfall.Authoring;
 using Trayfall.Config;
