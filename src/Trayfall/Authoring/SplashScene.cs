@@ -49,6 +49,8 @@ public static class SplashScene
     /// <summary>The AdMob manager's object, then the long-lived managers' object: made inactive, they come to life in that order.</summary>
     private static IReadOnlyList<Node> Managers()
     {
+        // As a scene's builder does: nothing made here wakes before the whole of it is wired.
+        using var scope = new ConstructionScope();
         var admob = AdsRig.BuildAdmobManager();
         admob.Node.SetActive(false);
         return [admob.Node, LongLived(admob)];
