@@ -8,20 +8,27 @@ using Trayfall.Engine.UI.Pointer;
 using Trayfall.Framework.Canvas;
 using Trayfall.GameData;
 using Trayfall.Services.Ads.Korvan;
+using Trayfall.Util;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
 /// <summary>
 /// A bot that plays as a person would, only through pointer presses on what the screen shows. In a level it taps
 /// tiles as a good player would: it completes the tray's pairs first, then builds on singles, and never fills the
 /// tray with kinds it cannot finish; it follows the tutorials' demanded presses and uses a help (buying units when
-/// it has the coins) where a pick would fill the tray. Around the levels it presses the button of each screen that
-/// leads on (<see cref="ScreenButtons"/>). With a <see cref="Run"/> it reports each level's end there and watches
-/// for a run that has stopped moving.
+/// it has the coins) where a pick would fill the tray. Its <see cref="Style"/> sets its pace and how often it picks
+/// poorly. Around the levels it presses the button of each screen that leads on (<see cref="ScreenButtons"/>).
+/// With a <see cref="Run"/> it reports each level's end there and watches for a run that has stopped moving.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
-    /// <summary>Game seconds between two taps: about a quick player's pace.</summary>
-    public float SecondsBetweenTaps { get; set; } = 0.35f;
+    public BotStyle Style { get; set; } = BotStyle.Quick;
+
+    /// <summary>Game seconds between two taps, the same for every pick.</summary>
+    public float SecondsBetweenTaps
+    {
+        get => Style.FastestReaction;
+        set => Style = BotStyle.Steady(value);
+    }
 
     /// <summary>Where the levels' results go; null plays on without reporting.</summary>
     public BotRun? Run { get; set; }
@@ -48,7 +55,12 @@ public sealed class AutoPlayer : Component
     /// <summary>Real seconds the bot leaves a screen to answer a press before it presses again.</summary>
     private const float SecondsBetweenPresses = 1f;
 
+    /// <summary>The longest the bot gives the pile to land and come to rest before its first tap.</summary>
+    private const float LandingSeconds = 10f;
+
     private double _nextTapAt;
+    private double? _playSeenAt;
+    private bool _pileLanded;
     private double _nextLookAt;
     private double _nextPressAt;
     private GameController? _level;
@@ -128,7 +140,19 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        var takeRisks = Time.Elapsed - _nextTapAt > PatienceSeconds;
+        _playSeenAt ??= Time.Elapsed;
+        var waited = Time.Elapsed - _nextTapAt;
+        var pileMoving = level.ListTileNotChoosed.Any(IsMoving);
+        _pileLanded |= !pileMoving || Time.Elapsed - _playSeenAt > LandingSeconds;
+        if (pileMoving && (!_pileLanded || waited < PatienceSeconds))
+        {
+            // A person lets the pile land before the first tap, and later waits a moment for what a pick set moving,
+            // so that no tile tips or slides under the finger.
+            _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
+            return;
+        }
+
+        var takeRisks = waited > PatienceSeconds;
         var points = TapPoints(level);
         if (TilePicker.Choose(level, points, takeRisks) is not { } tile)
         {
@@ -140,10 +164,22 @@ public sealed class AutoPlayer : Component
         }
         else
         {
-            SyntheticPointer.Tap(points[tile]);
-            _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+            SyntheticPointer.Tap(points[PoorPickOr(tile, points)]);
+            _nextTapAt = Time.Elapsed + NextReaction();
         }
     }
+
+    /// <summary>The planned tile, or now and then, as the style says, any tile in reach instead.</summary>
+    private Tile PoorPickOr(Tile planned, Dictionary<Tile, Vector2> reachable)
+    {
+        var poor = Style.PoorPickChance > 0f && GameRandom.Range(0f, 1f) < Style.PoorPickChance;
+        return poor ? reachable.Keys.ElementAt(GameRandom.Range(0, reachable.Count)) : planned;
+    }
+
+    /// <summary>Game seconds until the next tap: the style's reaction, drawn anew each time.</summary>
+    private float NextReaction() => GameRandom.Range(Style.FastestReaction, Style.SlowestReaction);
+
+    private static bool IsMoving(Tile tile) => tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed;
 
     /// <summary>Taps the middle of a button, as a person presses what the screen shows.</summary>
     private void TapControl(Button control)
@@ -153,7 +189,7 @@ public sealed class AutoPlayer : Component
             SyntheticPointer.Tap(point);
         }
 
-        _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+        _nextTapAt = Time.Elapsed + NextReaction();
     }
 
     /// <summary>
@@ -167,7 +203,7 @@ public sealed class AutoPlayer : Component
         var interfaceNow = EventSystem.Snapshot();
         foreach (var tile in level.ListTileNotChoosed)
         {
-            if (tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed || !level.ReactsToPointer(tile))
+            if (IsMoving(tile) || !level.ReactsToPointer(tile))
             {
                 continue;
             }
