@@ -39,21 +39,7 @@ public static class BenchmarkRecord
             ID = i / 3,
             Position = new Vector3((i % 3) * 1.4f - 1.4f, (i / 3) * 1.6f - 0.8f, -0.25f),
         });
-        return new DataField
-        {
-            CurrentLevel = level,
-            LevelUnlocked = level,
-            LevelData = new LevelData
-            {
-                ListTileUnChoosed = tiles.ToList(),
-                TimeRemaining = 143.5f,
-                Level = level,
-                StarCollected = 48,
-                MaxTilesChoose = 7,
-                CanLoad = true,
-                ListSymbol = Enumerable.Range(0, 15).ToList(),
-            },
-        };
+        return new DataField { CurrentLevel = level, LevelUnlocked = level, LevelData = Resumable(level, tiles) };
     }
 
     private static List<LeaderBoardUserData> Ranking(string country) =>
@@ -72,16 +58,20 @@ public static class BenchmarkRecord
             Position = new Vector3((i % 12) * 0.37f - 2.1f, (i / 12) * 0.41f - 3.3f, -0.25f - (i % 3) * 0.18f),
             Euler = new Vector3(i * 13.7f % 360f, i * 29.3f % 360f, i * 7.1f % 360f),
         });
-        return new LevelData
-        {
-            ListTileUnChoosed = tiles.ToList(),
-            ListTileChoosed = { 3, 3, 7, 12, 12, 20 },
-            TimeRemaining = 143.5f,
-            Level = level,
-            StarCollected = 48,
-            MaxTilesChoose = 7,
-            CanLoad = true,
-            ListSymbol = Enumerable.Range(0, 15).ToList(),
-        };
+        var saved = Resumable(level, tiles);
+        saved.ListTileChoosed.AddRange([3, 3, 7, 12, 12, 20]);
+        return saved;
     }
+
+    /// <summary>A level saved mid-play with these tiles on the board and time to spare.</summary>
+    private static LevelData Resumable(int level, IEnumerable<TileData> board) => new()
+    {
+        ListTileUnChoosed = board.ToList(),
+        TimeRemaining = 143.5f,
+        Level = level,
+        StarCollected = 48,
+        MaxTilesChoose = 7,
+        CanLoad = true,
+        ListSymbol = Enumerable.Range(0, 15).ToList(),
+    };
 }
