@@ -66,6 +66,7 @@ public sealed record LaunchOptions
     public string? BenchMoment { get; init; }
 
     public bool CheckRedraw { get; init; }
+
     public bool StartupMarks { get; init; }
 
     public bool BareWindow { get; init; }

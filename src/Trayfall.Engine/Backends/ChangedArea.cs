@@ -22,14 +22,14 @@ internal sealed class ChangedArea
     /// <summary>World units added round a draw's bounds, for outline shells pushed out beyond them.</summary>
     private const float BoundsMargin = 0.12f;
 
-    /// <summary>
-    /// The screen rectangle to draw again, empty when nothing changed; null when the whole screen must be drawn
-    /// (a draw that cannot be told apart from another, or one reaching behind the camera).
-    /// </summary>
     private readonly Dictionary<(Rendering.Material, Rendering.Mesh), DrawSnapshot> _previous = new();
     private readonly HashSet<(Rendering.Material, Rendering.Mesh)> _seen = new();
     private readonly List<DrawSnapshot> _changed = new();
 
+    /// <summary>
+    /// The screen rectangle to draw again, empty when nothing changed; null when the whole screen must be drawn
+    /// (a draw that cannot be told apart from another, or one reaching behind the camera).
+    /// </summary>
     public Rect? Between(IReadOnlyList<DrawSnapshot> last, IReadOnlyList<DrawSnapshot> current, Camera camera, Vector3 lightDirection)
     {
         var previous = _previous;
