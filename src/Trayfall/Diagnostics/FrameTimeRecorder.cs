@@ -32,10 +32,12 @@ public sealed class FrameTimeRecorder : Component
 
     /// <summary>
     /// Each reading covers the last frame: its delta time, the window's split of it and the bytes allocated since
-    /// this ran last. What this method allocates itself is left out.
+    /// this ran last. What this method allocates itself is left out. The frame rate is set unlimited again each
+    /// frame: the advert managers ask for 60 frames a second when they wake, after this did.
     /// </summary>
     protected override void Update()
     {
+        Time.TargetFrameRate = 0;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtLastFrame;
         var firstFrame = _allocatedAtLastFrame < 0;
         if (!firstFrame && Phase() is { } phase)
