@@ -7,7 +7,9 @@ using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Pointer;
 using Trayfall.Framework.Canvas;
 using Trayfall.GameData;
+using Trayfall.Gameplay.End;
 using Trayfall.Services.Ads.Korvan;
+using Trayfall.Util;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
 /// <summary>
@@ -16,15 +18,31 @@ using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 /// tray with kinds it cannot finish; it follows the tutorials' demanded presses and uses a help (buying units when
 /// it has the coins) where a pick would fill the tray. Around the levels it presses the button of each screen that
 /// leads on (<see cref="ScreenButtons"/>). With a <see cref="Run"/> it reports each level's end there and watches
-/// for a run that has stopped moving.
+/// for a run that has stopped moving. A level is reported won when it is won, and lost when it is given up (the
+/// level-failed screen), since a revive plays on. Playing at random it taps any reachable tile, uses no help and
+/// never revives.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
+    private EndScreenAnswers _answers = new(mayRevive: true);
+    private bool _playsAtRandom;
+
     /// <summary>Game seconds between two taps: about a quick player's pace.</summary>
     public float SecondsBetweenTaps { get; set; } = 0.35f;
 
     /// <summary>Where the levels' results go; null plays on without reporting.</summary>
     public BotRun? Run { get; set; }
+
+    /// <summary>Tiles taken at random among those in reach, no helps, and no revive.</summary>
+    public bool PlaysAtRandom
+    {
+        get => _playsAtRandom;
+        set
+        {
+            _playsAtRandom = value;
+            _answers = new EndScreenAnswers(mayRevive: !value);
+        }
+    }
 
     /// <summary>Below this speed (units per second) a tile counts as lying still.</summary>
     private const float RestingSpeed = 0.5f;
@@ -78,9 +96,14 @@ public sealed class AutoPlayer : Component
             Follow(level);
         }
 
-        if (level.gameplayStatus is GamePlayState.victory or GamePlayState.lose)
+        if (level.gameplayStatus is GamePlayState.victory || IsGivenUp)
         {
             Report(level);
+        }
+
+        if (level.gameplayStatus is GamePlayState.victory or GamePlayState.lose)
+        {
+            PressThroughScreens();
             return;
         }
 
@@ -115,12 +138,22 @@ public sealed class AutoPlayer : Component
             .OrderBy(screen => screen.uiType)
             .LastOrDefault()?.uiName.ToString();
 
+    /// <summary>Whether the level on show has been given up: the level-failed screen is up.</summary>
+    private static bool IsGivenUp => LevelFailedPopup.Instance is { IsDestroyed: false, Node.ActiveInHierarchy: true };
+
     /// <summary>
     /// The next move of play: Freeze when the clock is nearly out, else the tile <see cref="TilePicker"/> chooses,
-    /// unless that pick would fill the tray without a triple and a help can make room instead.
+    /// unless that pick would fill the tray without a triple and a help can make room instead. At random: any tile
+    /// in reach.
     /// </summary>
     private void Play(GameController level)
     {
+        if (_playsAtRandom)
+        {
+            PlayAtRandom(level);
+            return;
+        }
+
         var buttons = GamePlayMenu.Instance?.ListBoosterHandlers ?? [];
         if (HelpPicker.ToHoldTheClock(level, buttons) is { } freeze)
         {
@@ -142,6 +175,20 @@ public sealed class AutoPlayer : Component
         {
             SyntheticPointer.Tap(points[tile]);
             _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+        }
+    }
+
+    private void PlayAtRandom(GameController level)
+    {
+        var points = TapPoints(level).Values.ToList();
+        if (points.Count > 0)
+        {
+            SyntheticPointer.Tap(Utility.GetRandom(points));
+            _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+        }
+        else
+        {
+            _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
         }
     }
 
@@ -198,7 +245,7 @@ public sealed class AutoPlayer : Component
 
     private void PressThroughScreens()
     {
-        if (SyntheticPointer.IsBusy || Time.UnscaledElapsed < _nextPressAt || ScreenButtons.Next() is not { } point)
+        if (SyntheticPointer.IsBusy || Time.UnscaledElapsed < _nextPressAt || (ScreenButtons.Next() ?? _answers.Next()) is not { } point)
         {
             return;
         }
@@ -213,6 +260,7 @@ public sealed class AutoPlayer : Component
         _level = level;
         _levelStartedAt = Time.Elapsed;
         _reported = false;
+        _answers.NewLevel();
         level.Events.On<TilePicked>(_ => _lastProgressAt = Time.Elapsed);
         if (GameData.IsInstanceValid())
         {

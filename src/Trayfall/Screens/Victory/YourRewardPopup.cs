@@ -85,7 +85,7 @@ public sealed class YourRewardPopup : AnimatedPopup<YourRewardPopup>
         }
 
         StopArrow();
-        _waitingForAdvert = true;
+        WaitForAdvert(true);
         API.Instance?.ShowReward(OnAdvertClosed, LocationTracking.YourRewardPopup);
         StartRoutine(GiveUpOnAdvert());
     }
@@ -107,7 +107,7 @@ public sealed class YourRewardPopup : AnimatedPopup<YourRewardPopup>
 
     protected override void OnEnable()
     {
-        _waitingForAdvert = false;
+        WaitForAdvert(false);
         _rewarded = false;
         _leaving = false;
         indexSlotSlider = -1;
@@ -172,6 +172,14 @@ public sealed class YourRewardPopup : AnimatedPopup<YourRewardPopup>
 
     private void StopArrow() => Tween.KillAll(arrowRect);
 
+    /// <summary>While an advert is awaited both buttons stand still.</summary>
+    private void WaitForAdvert(bool waiting)
+    {
+        _waitingForAdvert = waiting;
+        _btnClaimAds.Interactable = !waiting;
+        _btnClaim.Interactable = !waiting;
+    }
+
     private void OnAdvertClosed(bool success)
     {
         if (!success || !_waitingForAdvert)
@@ -179,7 +187,7 @@ public sealed class YourRewardPopup : AnimatedPopup<YourRewardPopup>
             return;
         }
 
-        _waitingForAdvert = false;
+        WaitForAdvert(false);
         _rewarded = true;
         PayMultiplied();
     }
@@ -212,7 +220,7 @@ public sealed class YourRewardPopup : AnimatedPopup<YourRewardPopup>
         yield return new WaitSeconds(AdvertAnswerSeconds);
         if (_waitingForAdvert)
         {
-            _waitingForAdvert = false;
+            WaitForAdvert(false);
             MoveArrow();
         }
     }
