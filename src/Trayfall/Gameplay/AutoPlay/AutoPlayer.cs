@@ -64,7 +64,7 @@ public sealed class AutoPlayer : Component
     private const float SecondsBetweenLooks = 0.1f;
 
     /// <summary>Real seconds the bot leaves a screen to answer a press before it presses again.</summary>
-    private const float SecondsBetweenPresses = 1f;
+    private const float SecondsBetweenPresses = 3.5f;
 
     private double _nextTapAt;
     private double _nextLookAt;
