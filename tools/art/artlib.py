@@ -66,20 +66,29 @@ def with_shadow(image, offset=(0, 5), blur=5, color=(70, 45, 20), opacity=0.38):
     return out
 
 
-def outlined(image, width, color):
+def outlined(image, width, color, hardness=4):
     """Puts a solid outline of about `width` pixels around the picture's silhouette.
 
     The silhouette is grown by a square filter, then blurred and re-thresholded, which rounds
-    the corners that the square filter leaves.
+    the corners that the square filter leaves; a greater `hardness` gives a crisper outer edge.
     """
     alpha = image.getchannel("A")
     grown = alpha.filter(ImageFilter.MaxFilter(2 * (width // 2) + 1))
     grown = grown.filter(ImageFilter.GaussianBlur(width / 2))
-    grown = grown.point(lambda a: min(255, a * 4))
+    grown = grown.point(lambda a: min(255, a * hardness))
     ring = Image.new("RGBA", image.size, color + (0,))
     ring.putalpha(grown)
     ring.alpha_composite(image)
     return ring
+
+
+def relative_luminance(rgb):
+    """The relative luminance of an sRGB colour (0-255 channels), from 0 (black) to 1 (white)."""
+    def linear(channel):
+        c = channel / 255
+        return c / 12.92 if c <= 0.04045 else ((c + 0.055) / 1.055) ** 2.4
+    r, g, b = rgb[:3]
+    return 0.2126 * linear(r) + 0.7152 * linear(g) + 0.0722 * linear(b)
 
 
 def radial(size, inner, outer, center=None, radius=None):

@@ -30,8 +30,8 @@ public static class GamePlayMenuLayout
     private const float BottomMargin = 52f;
     private const float TopMargin = 92f;
 
-    /// <summary>The screen and the two presets that mark the play area's lower-left and upper-right corners.</summary>
-    public sealed record Parts(GamePlayMenu Menu, RectTransform LeftBottomPreset, RectTransform RightTopPreset);
+    /// <summary>The screen, the two presets that mark the play area's lower-left and upper-right corners, and the warning glows of the tray and the timer.</summary>
+    public sealed record Parts(GamePlayMenu Menu, RectTransform LeftBottomPreset, RectTransform RightTopPreset, CanvasGroup TrayGlow, CanvasGroup TimerGlow);
 
     /// <summary>The screen under the canvas's safe panel; the diagnostics switch hides the whole canvas and the camera in turn.</summary>
     public static Parts Build(RectTransform canvas, RectTransform safePanel, Node camera)
@@ -48,15 +48,15 @@ public static class GamePlayMenuLayout
         column.AnchorMax = new Vector2(0.5f, 1f);
         column.SizeDelta = new Vector2(ColumnWidth, 0f);
         ScreenFitting.FollowSafePanel(column, safePanel, canvas);
-        GamePlayTopBar.Build(column, menu);
+        var timerGlow = GamePlayTopBar.Build(column, menu);
         ScreenTracking.Button(menu._btnPause, ScreenID.gameplay, ButtonID.pause);
-        TrayLayout.Build(column, menu, landscape);
+        var trayGlow = TrayLayout.Build(column, menu, landscape);
         HelpButtonsLayout.Build(column, menu, landscape);
         TimeBooster(root, menu, landscape);
         menu._posCenter = Look.Element(root, "StarPathCenter").At(Anchor.Top, 170f, -620f, 10f, 10f);
         menu._lag = DiagnosticsToggle();
         menu._gojs = [canvas.Node, camera];
-        return new Parts(menu, leftBottom, rightTop);
+        return new Parts(menu, leftBottom, rightTop, trayGlow, timerGlow);
     }
 
     /// <summary>While the bottom banner shows, the whole screen (bar, play area, tray, helps) keeps above it.</summary>

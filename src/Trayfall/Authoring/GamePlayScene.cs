@@ -67,6 +67,7 @@ public static class GamePlayScene
         tutorials.AddComponent<HelpTutorials>();
         level.Node.AddComponent<PauseBackKey>()._pauseButton = screen.Menu._btnPause;
         level.Node.AddComponent<FocusPause>()._veil = pausedVeil;
+        LevelWarningsLayout.Build(screen);
         LayoutWiring.Verify(screen.Menu.Node);
         LayoutWiring.Verify(level.Node);
     }

@@ -25,9 +25,13 @@ public static class GamePlayTopBar
     private static readonly Color BandBottom = Color.FromHex("#4F86F0");
     private static readonly Color BandLip = Color.FromHex("#3558C9");
     private static readonly Color ComboTrack = Color.FromHex("#1E2A7A").WithAlpha(0.35f);
+    /// <summary>The timer's glow and text over the level's last seconds.</summary>
+    public static readonly Color TimerWarning = Palette.Close.FaceBottom;
+
     private static readonly ButtonColors ComboFill = new(Color.FromHex("#FFE680"), Color.FromHex("#FFAA2B"), Color.FromHex("#E07A12"), Color.FromHex("#B34E08"));
 
-    public static void Build(RectTransform column, GamePlayMenu menu)
+    /// <summary>Builds the bar into the screen and returns the timer's warning glow.</summary>
+    public static CanvasGroup Build(RectTransform column, GamePlayMenu menu)
     {
         var band = Band(column);
         Counters(band, menu);
@@ -36,8 +40,9 @@ public static class GamePlayTopBar
         menu._txtLevel = Look.BoldLabel(band, "level 1", TypeScale.Body, Palette.Ribbon.Outline, name: "Level");
         menu._txtLevel.Rect().At(Anchor.Top, 0f, -30f, 330f, 62f);
         menu._txtLevel.AutoShrink = true;
-        Timer(band, menu);
+        var timerGlow = Timer(band, menu);
         Combo(band, menu);
+        return timerGlow;
     }
 
     /// <summary>The band hangs from the top edge: its upper corners lie above the screen, so only the lower ones show rounded. Its lip takes the pointer.</summary>
@@ -65,11 +70,12 @@ public static class GamePlayTopBar
         menu._starIcon = (RectTransform)stars.Root.Node.Find("Icon")!.Transform;
     }
 
-    /// <summary>A white pill with the clock and "mm:ss"; the first level hides it.</summary>
-    private static void Timer(RectTransform band, GamePlayMenu menu)
+    /// <summary>A white pill with the clock and "mm:ss", a red glow behind it for the last seconds; the first level hides it.</summary>
+    private static CanvasGroup Timer(RectTransform band, GamePlayMenu menu)
     {
         var frame = Look.Element(band, "TimeFrame").At(Anchor.Top, 0f, -100f, 240f, TimerHeight);
         menu._timeFrame = frame.Node;
+        var glow = Look.WarningGlow(frame, TimerWarning, TimerHeight / 2f, 8f);
         var pill = Look.Box(frame, Palette.White, TimerHeight / 2f, "Pill");
         pill.Rect().Fill();
         pill.Style = pill.Style with
@@ -83,6 +89,7 @@ public static class GamePlayTopBar
         menu._timeIcon = Look.Icon(frame, "ui/clock", "TimeIcon").Rect().At(Anchor.Left, 12f, 0f, 64f, 64f);
         menu._txtTime = Look.Label(frame, "00:00", TypeScale.Heading * 0.9f, Palette.Ink, name: "Time");
         menu._txtTime.Rect().Fill(left: 74f, right: 16f);
+        return glow;
     }
 
     /// <summary>"X{n}" beside a bar that drains over the combo window; at X1 the bar is empty and the pair stays quiet.</summary>

@@ -11,7 +11,8 @@ using Trayfall.Gameplay;
 /// <summary>
 /// The tray: a rounded, sunken shelf with a row of slots, seven showing and the eighth opened by AddOne, and an
 /// invisible copy of the row laid out the same way, whose slots are where the tiles fly. A tile in a slot is
-/// <see cref="GamePlayMenu.TileScaleInSlot"/> units wide, so a slot leaves a thin margin round it.
+/// <see cref="GamePlayMenu.TileScaleInSlot"/> units wide, so a slot leaves a thin margin round it. Round the shelf
+/// lies the warm glow that warns of a tray one slot from full.
 /// </summary>
 public static class TrayLayout
 {
@@ -56,8 +57,13 @@ public static class TrayLayout
     private static readonly Color WellTop = Color.FromHex("#E3E8FF");
     private static readonly Color WellBottom = Color.FromHex("#F7F9FF");
     private static readonly Color WellLight = Color.FromHex("#FFFFFF").WithAlpha(0.85f);
+    private static readonly Color Warning = Color.FromHex("#FF5A3C");
 
-    public static void Build(RectTransform column, GamePlayMenu menu, OrientationLayout landscape)
+    /// <summary>How far the warning glow's rim reaches outside the shelf.</summary>
+    private const float GlowReach = 14f;
+
+    /// <summary>Builds the tray into the screen and returns its warning glow.</summary>
+    public static CanvasGroup Build(RectTransform column, GamePlayMenu menu, OrientationLayout landscape)
     {
         var tray = Look.Element(column, "Tray").At(Anchor.Bottom, 0f, CentreY, 0f, RowHeight, Anchor.Center);
         landscape.Add(tray, rect => rect.At(Anchor.Bottom, 0f, LandscapeCentreY, 0f, RowHeight, Anchor.Center));
@@ -66,12 +72,14 @@ public static class TrayLayout
         menu._listTileFramesSample = samples;
 
         var (row, slots, fitter, layout) = Row(tray, "TrayRow");
+        var glow = WarningGlow(row);
         Shelf(row);
 
         menu._frameRow = row;
         menu._listTileFrames = slots;
         menu._contentSizeFitter = fitter;
         menu._horizontalLayoutGroup = layout;
+        return glow;
     }
 
     /// <summary>A row that sizes itself to its active slots, centred on the tray; the eighth slot starts hidden.</summary>
@@ -94,6 +102,15 @@ public static class TrayLayout
         }
 
         return (row, slots, fitter, layout);
+    }
+
+    /// <summary>The glow round the shelf, stretching with the row as the shelf does and drawn before it.</summary>
+    private static CanvasGroup WarningGlow(RectTransform row)
+    {
+        var frame = Look.Element(row, "WarningFrame").Fill(-Rim, -Rim, -Rim, -Rim - LipDepth);
+        frame.Node.AddComponent<LayoutElement>().IgnoreLayout = true;
+        Look.DrawInOrder(frame, ShelfOrder - 1);
+        return Look.WarningGlow(frame, Warning, ShelfRadius, GlowReach);
     }
 
     /// <summary>

@@ -21,15 +21,34 @@ public sealed partial class GamePlayMenu
     private const float BonusStarInterval = 0.075f;
     private const float FreezeFadeSeconds = 0.5f;
 
-    /// <summary>Stars burst upward from a world point and fly to the star counter, each adding one to it on arrival.</summary>
+    /// <summary>A burst of up to this many stars draws them at full size.</summary>
+    private const int FullSizeStars = 4;
+
+    /// <summary>The smallest a burst's stars get, so that each still reads as a star.</summary>
+    private const float SmallestStarScale = 0.5f;
+
+    /// <summary>
+    /// The scale of each star of a burst of <paramref name="amount"/>: full size for a few, then smaller as the combo
+    /// grows, so that the burst covers no more of the tray than four full stars would, up to sixteen stars.
+    /// </summary>
+    public static float BurstStarScale(int amount) =>
+        amount <= FullSizeStars ? 1f : MathF.Max(SmallestStarScale, MathF.Sqrt(FullSizeStars / (float)amount));
+
+    /// <summary>
+    /// Stars burst upward from a world point and fly to the star counter, each adding one to it on arrival; a big
+    /// burst draws its stars smaller (<see cref="BurstStarScale"/>), so that the tray stays readable under it.
+    /// </summary>
     public void ShowStar(int amount, Vector3 pos)
     {
+        var scale = new Vector3(BurstStarScale(amount));
         for (var i = 0; i < amount; i++)
         {
             if (InstantiateStar(pos) is not { } star)
             {
                 return;
             }
+
+            star.Transform.LocalScale = scale;
 
             var length = GameRandom.Range(50f, 200f);
             var angle = GameRandom.Range(-90f, 90f) * MathF.PI / 180f;

@@ -14,7 +14,8 @@ using Trayfall.Util;
 /// <summary>
 /// One pickable tile of a level: a body lying on the play area that shows the picture of its kind. The player
 /// presses it (it grows and turns to face the camera, outlined), takes it into the tray (it freezes and stops
-/// being hit), and Push throws it back. A mystic tile shows one common look until it has been taken.
+/// being hit), and Push throws it back. A mystic tile shows one common look until it has been taken. A thrown tile
+/// (spawned or pushed) that comes to rest standing on an edge is nudged so that it tips flat and shows its picture.
 /// </summary>
 public sealed class Tile : BasePooling
 {
@@ -31,6 +32,22 @@ public sealed class Tile : BasePooling
     private const float PushScaleSeconds = 1f;
     private const float PushColliderDelay = 0.3f;
 
+    /// <summary>Seconds between two looks at how the tile rests: standing tiles need not be found at once.</summary>
+    private const float PoseCheckSeconds = 0.25f;
+
+    /// <summary>Below these speeds (units and radians per second), at two looks in a row, a tile counts as resting.</summary>
+    private const float RestingSpeed = 0.2f;
+    private const float RestingTurn = 0.5f;
+
+    /// <summary>Nudges a standing tile gets before it is left to the pile that holds it up, until it lies flat again.</summary>
+    private const int MostNudges = 4;
+
+    /// <summary>
+    /// Game seconds after a throw during which the tile is watched as it lands: long enough to fall, settle and take
+    /// its nudges. Tiles are not nudged later in play, when a tile may be moving under the player's finger.
+    /// </summary>
+    private const float LandingSeconds = 8f;
+
     private static Func<Camera?> _levelCamera = () => Camera.Main;
 
     internal MeshRenderer _renderer = null!;
@@ -42,6 +59,10 @@ public sealed class Tile : BasePooling
     private bool _isMystic;
     private bool _mustOpenMystic;
     private Tween? _tweenOutLineWidth;
+    private float _poseCheckIn;
+    private int _nudges;
+    private bool _wasSlow;
+    private double _landingUntil = double.NegativeInfinity;
 
     static Tile() => StaticState.OnReset(() => _levelCamera = () => Camera.Main);
 
@@ -90,6 +111,9 @@ public sealed class Tile : BasePooling
         OutlineMaterial.SetFloat(OutlineThickness, 0f);
         _rendererOutline.Node.SetActive(false);
         _mustOpenMystic = false;
+        _nudges = 0;
+        _wasSlow = false;
+        _landingUntil = double.NegativeInfinity;
     }
 
     public void SetData(int id, bool mysthic)
@@ -109,8 +133,19 @@ public sealed class Tile : BasePooling
 
     public void RefreshData() => RefreshRender();
 
-    /// <summary>Starts the settle turn of a freshly spawned tile.</summary>
-    public void RotateSpawn() => StartRoutine(WaitRotate());
+    /// <summary>Starts the settle turn of a freshly spawned tile, and watches it land.</summary>
+    public void RotateSpawn()
+    {
+        WatchLanding();
+        StartRoutine(WaitRotate());
+    }
+
+    /// <summary>For the next seconds, a rest standing on an edge gets the tile nudged flat.</summary>
+    public void WatchLanding()
+    {
+        _landingUntil = Time.Elapsed + LandingSeconds;
+        _nudges = 0;
+    }
 
     /// <summary>Press highlight on: the tile grows a little, turns to the facing every pressed tile shares, and gives a light haptic pulse.</summary>
     public void OnHorving()
@@ -173,6 +208,50 @@ public sealed class Tile : BasePooling
         _rigidbody.AddVelocityChange(Vector3.UnitZ * GameRandom.Range(15, 25));
         Transform.ScaleTo(1f, PushScaleSeconds);
         StartRoutine(EnableColliderAfter(PushColliderDelay));
+        WatchLanding();
+    }
+
+    protected override void FixedUpdate()
+    {
+        _poseCheckIn -= Time.FixedDeltaTime;
+        if (_poseCheckIn > 0f || Time.Elapsed > _landingUntil)
+        {
+            return;
+        }
+
+        _poseCheckIn = PoseCheckSeconds;
+        TipOffEdge();
+    }
+
+    /// <summary>A board tile resting on an edge is hopped over onto a face, first the way it leans, then the other; a flat one is left as it lies.</summary>
+    private void TipOffEdge()
+    {
+        var onBoard = _collider.Enabled && _rigidbody.Constraints == RigidBodyConstraints.None;
+        if (!onBoard || _collider is not BoxCollider box || PhysicsWorld.Gravity == Vector3.Zero || !IsResting())
+        {
+            return;
+        }
+
+        var down = Vector3.Normalize(PhysicsWorld.Gravity);
+        if (!RestingPose.IsStanding(Transform.Forward, down))
+        {
+            _nudges = 0;
+        }
+        else if (_nudges < MostNudges)
+        {
+            var (velocity, angularVelocity) = RestingPose.TipOver(Transform.Forward, down, box.Size, _nudges++);
+            _rigidbody.Velocity += velocity;
+            _rigidbody.AngularVelocity += angularVelocity;
+        }
+    }
+
+    private bool IsResting()
+    {
+        var slow = _rigidbody.Velocity.LengthSquared() < RestingSpeed * RestingSpeed
+            && _rigidbody.AngularVelocity.LengthSquared() < RestingTurn * RestingTurn;
+        var resting = _rigidbody.IsSleeping || (slow && _wasSlow);
+        _wasSlow = slow;
+        return resting;
     }
 
     private Tween TweenOutlineTo(float width) =>

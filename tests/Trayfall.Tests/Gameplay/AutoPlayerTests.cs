@@ -18,7 +18,9 @@ public sealed class AutoPlayerTests
     [MemberData(nameof(FirstLevels))]
     public void The_bot_wins_each_of_the_first_twenty_levels(int level)
     {
-        using var session = LevelSession.Start(level, frameDeltaTime: 1f / 30f);
+        // The bot plays as a player who reached the level from a new game would: with the kinds the earlier wins
+        // unlocked and what the help tutorials left.
+        using var session = LevelSession.Start(level, frameDeltaTime: 1f / 30f, beforeLevel: () => FreshPlayer.Prepare(GameData.Instance!, Trayfall.Config.GameConfig.Instance!, level));
         session.Level.Node.AddComponent<AutoPlayer>().SecondsBetweenTaps = 0.25f;
 
         var ended = session.Host.RunUntil(() => session.Endings.Count > 0, maxSeconds: 600f);

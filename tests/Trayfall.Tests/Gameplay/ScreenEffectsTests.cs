@@ -62,6 +62,37 @@ public sealed class ScreenEffectsTests
         Assert.All(stars, star => Assert.False(star.Node.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(4, 1f)]
+    [InlineData(9, 0.6667f)]
+    [InlineData(16, 0.5f)]
+    [InlineData(40, 0.5f)]
+    public void A_big_burst_draws_its_stars_smaller_covering_no_more_than_four_full_stars_up_to_sixteen(int amount, float scale)
+    {
+        Assert.Equal(scale, GamePlayMenu.BurstStarScale(amount), 3);
+        if (amount <= 16)
+        {
+            Assert.True(amount * scale * scale <= 4.001f);
+        }
+    }
+
+    [Fact]
+    public void A_burst_at_combo_twenty_still_flies_twenty_stars_from_the_tray_to_the_counter()
+    {
+        using var session = LevelSession.Start(1, frameDeltaTime: Frame);
+        var menu = session.Menu;
+        var from = menu._frameRow.Position;
+        menu.ShowStar(20, from);
+        var stars = menu.Node.GetComponentsInChildren<FlyingStar>();
+
+        Assert.Equal(20, stars.Count);
+        Assert.All(stars, star => Assert.Equal(0.5f, star.Transform.LocalScale.X));
+        Assert.All(stars, star => Assert.Equal(from, star.Transform.Position));
+        new Clock(session).RunTo(2.0);
+        Assert.Equal(20, menu.StarFake);
+    }
+
     [Fact]
     public void The_time_bonus_of_95_s_runs_the_timer_down_in_0_2375_s_after_a_1_s_pause_and_asks_for_1_7375_s()
     {

@@ -1,9 +1,10 @@
 namespace Trayfall.Authoring.Theme;
 
 using System.Numerics;
+using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 
-/// <summary>Counters, progress bars and badges.</summary>
+/// <summary>Counters, progress bars, badges and warning glows.</summary>
 public static partial class Look
 {
     /// <summary>A glassy pill with an icon overlapping its left end and a number; place the root, update the value.</summary>
@@ -103,5 +104,23 @@ public static partial class Look
         label.AutoShrink = true;
         label.MinFontSize = TypeScale.Small * 0.6f;
         return (disc.Rect(), label);
+    }
+
+    /// <summary>
+    /// A coloured rim with a wide soft glow of its colour, filling its parent but for <paramref name="reach"/> units
+    /// outside it, in a group of its own for its opacity; hidden, and the pointer goes through it.
+    /// </summary>
+    public static CanvasGroup WarningGlow(RectTransform parent, Color color, float cornerRadius, float reach, string name = "WarningGlow")
+    {
+        var glow = Box(parent, color, cornerRadius + reach, name);
+        glow.Rect().Fill(-reach, -reach, -reach, -reach);
+        glow.Style = glow.Style with { Shadow = new BoxShadow(color.WithAlpha(0.85f), Vector2.Zero, reach * 4f, reach) };
+        glow.RaycastTarget = false;
+        var group = glow.Node.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        group.Alpha = 0f;
+        glow.Node.SetActive(false);
+        return group;
     }
 }

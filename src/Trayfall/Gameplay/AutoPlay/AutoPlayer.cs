@@ -16,19 +16,25 @@ using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 /// A bot that plays as a person would, only through pointer presses on what the screen shows. In a level it taps
 /// tiles as a good player would: it completes the tray's pairs first, then builds on singles, and never fills the
 /// tray with kinds it cannot finish; it follows the tutorials' demanded presses and uses a help (buying units when
-/// it has the coins) where a pick would fill the tray. Around the levels it presses the button of each screen that
-/// leads on (<see cref="ScreenButtons"/>). With a <see cref="Run"/> it reports each level's end there and watches
-/// for a run that has stopped moving. A level is reported won when it is won, and lost when it is given up (the
-/// level-failed screen), since a revive plays on. Playing at random it taps any reachable tile, uses no help and
-/// never revives.
+/// it has the coins) where a pick would fill the tray. Its <see cref="Style"/> sets its pace and how often it picks
+/// poorly. Around the levels it presses the button of each screen that leads on (<see cref="ScreenButtons"/>,
+/// <see cref="EndScreenAnswers"/>). With a <see cref="Run"/> it reports each level's end there and watches for a
+/// run that has stopped moving. A level is reported won when it is won, and lost when it is given up (the level-failed
+/// screen), since a revive plays on. Playing at random it taps any reachable tile, uses no help and never revives.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
     private EndScreenAnswers _answers = new(mayRevive: true);
     private bool _playsAtRandom;
 
-    /// <summary>Game seconds between two taps: about a quick player's pace.</summary>
-    public float SecondsBetweenTaps { get; set; } = 0.35f;
+    public BotStyle Style { get; set; } = BotStyle.Quick;
+
+    /// <summary>Game seconds between two taps, the same for every pick.</summary>
+    public float SecondsBetweenTaps
+    {
+        get => Style.FastestReaction;
+        set => Style = BotStyle.Steady(value);
+    }
 
     /// <summary>Where the levels' results go; null plays on without reporting.</summary>
     public BotRun? Run { get; set; }
@@ -43,9 +49,6 @@ public sealed class AutoPlayer : Component
             _answers = new EndScreenAnswers(mayRevive: !value);
         }
     }
-
-    /// <summary>Below this speed (units per second) a tile counts as lying still.</summary>
-    private const float RestingSpeed = 0.5f;
 
     /// <summary>Where on a tile the bot aims, in the tile's own units: the centre first, then toward its four corners.</summary>
     private static readonly Vector3[] AimOffsets =
@@ -66,7 +69,13 @@ public sealed class AutoPlayer : Component
     /// <summary>Real seconds the bot leaves a screen to answer a press before it presses again.</summary>
     private const float SecondsBetweenPresses = 3.5f;
 
+    /// <summary>The longest the bot gives the pile to land and come to rest before its first tap.</summary>
+    private const float LandingSeconds = 10f;
+
+    private readonly PileMotion _motion = new();
     private double _nextTapAt;
+    private double? _playSeenAt;
+    private bool _pileLanded;
     private double _nextLookAt;
     private double _nextPressAt;
     private GameController? _level;
@@ -144,26 +153,30 @@ public sealed class AutoPlayer : Component
     /// <summary>
     /// The next move of play: Freeze when the clock is nearly out, else the tile <see cref="TilePicker"/> chooses,
     /// unless that pick would fill the tray without a triple and a help can make room instead. At random: any tile
-    /// in reach.
+    /// in reach, once the pile has landed.
     /// </summary>
     private void Play(GameController level)
     {
-        if (_playsAtRandom)
-        {
-            PlayAtRandom(level);
-            return;
-        }
-
         var buttons = GamePlayMenu.Instance?.ListBoosterHandlers ?? [];
-        if (HelpPicker.ToHoldTheClock(level, buttons) is { } freeze)
+        if (!_playsAtRandom && HelpPicker.ToHoldTheClock(level, buttons) is { } freeze)
         {
             TapControl(freeze.UseBtn);
             return;
         }
 
-        var takeRisks = Time.Elapsed - _nextTapAt > PatienceSeconds;
+        var waited = Time.Elapsed - _nextTapAt;
+        if (WaitsForThePile(level, waited))
+        {
+            _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
+            return;
+        }
+
         var points = TapPoints(level);
-        if (TilePicker.Choose(level, points, takeRisks) is not { } tile)
+        if (_playsAtRandom)
+        {
+            TapAtRandom(points);
+        }
+        else if (TilePicker.Choose(level, points, takeRisks: waited > PatienceSeconds) is not { } tile)
         {
             _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
         }
@@ -173,24 +186,46 @@ public sealed class AutoPlayer : Component
         }
         else
         {
-            SyntheticPointer.Tap(points[tile]);
-            _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+            SyntheticPointer.Tap(points[PoorPickOr(tile, points)]);
+            _nextTapAt = Time.Elapsed + NextReaction();
         }
     }
 
-    private void PlayAtRandom(GameController level)
+    /// <summary>
+    /// Whether to hold the next tap: a person lets the pile land before the first tap, and later waits a moment for
+    /// what a pick set moving, so that no tile tips or slides under the finger.
+    /// </summary>
+    private bool WaitsForThePile(GameController level, double waited)
     {
-        var points = TapPoints(level).Values.ToList();
-        if (points.Count > 0)
-        {
-            SyntheticPointer.Tap(Utility.GetRandom(points));
-            _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
-        }
-        else
+        _playSeenAt ??= Time.Elapsed;
+        _motion.Look(level.ListTileNotChoosed, Time.Elapsed);
+        var pileMoving = _motion.AnyMoving;
+        _pileLanded |= !pileMoving || Time.Elapsed - _playSeenAt > LandingSeconds;
+        return pileMoving && (!_pileLanded || waited < PatienceSeconds);
+    }
+
+    /// <summary>Any tile in reach, or a later look when none is.</summary>
+    private void TapAtRandom(Dictionary<Tile, Vector2> reachable)
+    {
+        if (reachable.Count == 0)
         {
             _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
+            return;
         }
+
+        SyntheticPointer.Tap(reachable.Values.ElementAt(GameRandom.Range(0, reachable.Count)));
+        _nextTapAt = Time.Elapsed + NextReaction();
     }
+
+    /// <summary>The planned tile, or now and then, as the style says, any tile in reach instead.</summary>
+    private Tile PoorPickOr(Tile planned, Dictionary<Tile, Vector2> reachable)
+    {
+        var poor = Style.PoorPickChance > 0f && GameRandom.Range(0f, 1f) < Style.PoorPickChance;
+        return poor ? reachable.Keys.ElementAt(GameRandom.Range(0, reachable.Count)) : planned;
+    }
+
+    /// <summary>Game seconds until the next tap: the style's reaction, drawn anew each time.</summary>
+    private float NextReaction() => GameRandom.Range(Style.FastestReaction, Style.SlowestReaction);
 
     /// <summary>Taps the middle of a button, as a person presses what the screen shows.</summary>
     private void TapControl(Button control)
@@ -200,7 +235,7 @@ public sealed class AutoPlayer : Component
             SyntheticPointer.Tap(point);
         }
 
-        _nextTapAt = Time.Elapsed + SecondsBetweenTaps;
+        _nextTapAt = Time.Elapsed + NextReaction();
     }
 
     /// <summary>
@@ -208,13 +243,13 @@ public sealed class AutoPlayer : Component
     /// the pointer there reaches that very tile. Tiles still sliding are left for later, as a person waits for a
     /// tile to stop before aiming at it, and so are the tiles a guided step holds back.
     /// </summary>
-    private static Dictionary<Tile, Vector2> TapPoints(GameController level)
+    private Dictionary<Tile, Vector2> TapPoints(GameController level)
     {
         var points = new Dictionary<Tile, Vector2>();
         var interfaceNow = EventSystem.Snapshot();
         foreach (var tile in level.ListTileNotChoosed)
         {
-            if (tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed || !level.ReactsToPointer(tile))
+            if (_motion.IsMoving(tile) || !level.ReactsToPointer(tile))
             {
                 continue;
             }
@@ -260,6 +295,8 @@ public sealed class AutoPlayer : Component
         _level = level;
         _levelStartedAt = Time.Elapsed;
         _reported = false;
+        _playSeenAt = null;
+        _pileLanded = false;
         _answers.NewLevel();
         level.Events.On<TilePicked>(_ => _lastProgressAt = Time.Elapsed);
         if (GameData.IsInstanceValid())
