@@ -60,7 +60,7 @@ public static class LoveThisGameLayout
             star.Node.AddComponent<Image>().Color = Color.Clear;
             var unlit = Look.Icon(star, "icons/Star", "Unlit");
             unlit.Rect().Fill();
-            unlit.Color = Palette.FieldLine;
+            unlit.Color = Palette.Placeholder.WithAlpha(0.45f);
             var lit = Look.Icon(star, "icons/Star", "Lit");
             lit.Rect().Fill();
             rate.buttonStars.Add(star.Node.AddComponent<Button>());
