@@ -21,6 +21,8 @@ public sealed record LaunchOptions
           --autoplay          a bot plays the levels; with --headless it plays one and exits (0 won, 1 lost)
           --levels K          with --autoplay: play K levels in a row through every screen, print a line per level
                               and a summary, and exit 0 (3 when the bot is stuck)
+          --bot random        with --autoplay: the bot takes tiles at random and never revives (it reaches the
+                              level-failed screen)
           --bench [NAME]      measure the game's speed and memory and print the figures (only the
                               measurements whose name holds NAME, when given)
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
@@ -54,6 +56,9 @@ public sealed record LaunchOptions
 
     /// <summary>How many levels the bot plays in a row before it reports and quits.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>The bot takes tiles at random and never revives.</summary>
+    public bool RandomBot { get; init; }
 
     public bool Bench { get; init; }
 
@@ -101,6 +106,7 @@ public sealed record LaunchOptions
                 "--level" => options with { Level = reader.NumberBetween(arg, LevelRange.First, LevelRange.Last) },
                 "--autoplay" => options with { AutoPlay = true },
                 "--levels" => options with { Levels = reader.PositiveNumber(arg) },
+                "--bot" => reader.Value(arg) == "random" ? options with { RandomBot = true } : reader.Fail(options, "--bot knows only 'random'"),
                 "--bench" => options with { Bench = true, BenchOnly = reader.OptionalValue() },
                 "--frame-stats" => options with { FrameStats = true },
                 "--bench-moment" => options with { BenchMoment = reader.Choice(arg, Diagnostics.BenchMoment.Names) },
@@ -129,6 +135,11 @@ public sealed record LaunchOptions
         if (reader.Error is null && options.Levels is not null && !options.AutoPlay)
         {
             reader.Fail(options, "--levels goes with --autoplay");
+        }
+
+        if (reader.Error is null && options.RandomBot && !options.AutoPlay)
+        {
+            reader.Fail(options, "--bot goes with --autoplay");
         }
 
         if (reader.Error is null && options.AssumeYes && !options.ResetData)
