@@ -1,0 +1,115 @@
+namespace Trayfall.Services.Shop;
+
+using System.Globalization;
+using Trayfall.Config;
+using Trayfall.Engine.Core;
+using Trayfall.Engine.Platform;
+using Trayfall.Engine.UI;
+using Trayfall.Framework.Audio;
+using Trayfall.Framework.Effects;
+using Trayfall.Framework.Events;
+using Trayfall.GameData;
+using Trayfall.Screens.Chests;
+using Trayfall.Services.Ads;
+using Trayfall.Services.Remote;
+using Trayfall.Time;
+using LocationTracking = Trayfall.Services.Analytics.AnalyticID.LocationTracking;
+
+/// <summary>
+/// The shop's advert offer: a rewarded advert pays the remote <c>CoinAdsCount</c> coins, a limited number of times a
+/// day (refilled on the first look of another calendar day); when none is left today the button is greyed.
+/// </summary>
+public sealed class CoinShopAds : Component
+{
+    internal Button _button = null!;
+
+    /// <summary>"Watch Ads To Get Free 30 Coins"; optional.</summary>
+    internal Text? _rewardText;
+
+    /// <summary>Price labels the offer leaves empty; optional.</summary>
+    internal Text? _priceText;
+    internal Text? _priceTextSale;
+
+    /// <summary>The greyed, inactive button shown when no advert is left today.</summary>
+    internal Node _btnGetGray = null!;
+
+    internal Text _txtTimesRemaining = null!;
+    internal Text _txtButtonReward = null!;
+
+    /// <summary>Where the offer sits, for analytics; not read.</summary>
+    internal LocationTracking _locationTracking = LocationTracking.coin_ads_shop;
+
+    internal ItemClaimSpawner _itemClaimSpawner = null!;
+
+    public Button Button => _button;
+
+    public bool ShowsGreyed => _btnGetGray.ActiveInHierarchy;
+
+    private static GameData Record => GameData.Instance ?? throw new InvalidOperationException("The coin shop pays into the player's record");
+
+    private static int CoinAdsCount => GameRemote.Instance?.CoinAdsCount ?? 0;
+
+    /// <summary>On the first look of another calendar day (or a clock turned back to one), the day's adverts are refilled.</summary>
+    public static void CheckFillTimes()
+    {
+        var record = Record;
+        var now = Clock.Now;
+        if (DateTimeUls.IsDiffDay(record.LastDayAdsCoinShop, now))
+        {
+            record.TimesRemainingAdsCoinShop = GameConfig.Instance?.MaxTimesGetCoinAds ?? 0;
+            record.LastDayAdsCoinShop = now;
+        }
+    }
+
+    public static string GetPrice() => "";
+
+    public void RefreshUI()
+    {
+        CheckFillTimes();
+        var left = Record.TimesRemainingAdsCoinShop;
+        _txtTimesRemaining.Value = left.ToString(CultureInfo.InvariantCulture);
+        _btnGetGray.SetActive(left <= 0);
+        _button.Node.SetActive(left > 0);
+    }
+
+    /// <summary>Asks for a rewarded advert; the coins come only when it reports the reward earned.</summary>
+    public void ClickBuy()
+    {
+        CheckFillTimes();
+        API.Instance?.ShowReward(OnAdvertClosed, _locationTracking);
+        RefreshUI();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_rewardText is not null)
+        {
+            _rewardText.Value = string.Format(CultureInfo.InvariantCulture, "Watch Ads To Get Free {0} Coins", CoinAdsCount);
+        }
+
+        _txtButtonReward.Value = "+" + CoinAdsCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void Start()
+    {
+        ShopPrices.Clear(_priceText, _priceTextSale);
+        _button.OnClick.AddListener(ClickBuy);
+        RefreshUI();
+    }
+
+    private void OnAdvertClosed(bool success)
+    {
+        if (!success)
+        {
+            return;
+        }
+
+        var coins = CoinAdsCount;
+        Record.TimesRemainingAdsCoinShop--;
+        CoinPayout.Pay(coins, _itemClaimSpawner.Transform);
+        _itemClaimSpawner.Show(coins, FlyIns.IconOf(ItemResourceType.CoinImgClaim));
+        Feedback.Sound(eSoundName.CoinShop);
+        this.PostEvent(EventID.UpdateData);
+        RefreshUI();
+    }
+}
