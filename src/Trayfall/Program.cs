@@ -41,6 +41,11 @@ public static class Program
         }
 
         Verbosity.KeepLog = options.Verbose;
+        if (!options.Headless && !options.Bench && !options.ResetData)
+        {
+            StartupProfile.Start(options.DataDirectory ?? DataFolder.DefaultPath);
+        }
+
         try
         {
             return Run(options);
@@ -59,33 +64,32 @@ public static class Program
             return ProgressReset.Run(options.DataDirectory, options.AssumeYes, Console.In, Console.Out);
         }
 
-        if (AdsRig.CheckDeployment() is { } problem)
-        {
-            return Fail(problem);
-        }
-
+        // Reading the deployment's advert settings takes a while the first time: it runs while the window opens.
+        var deployment = Task.Run(AdsRig.CheckDeployment);
         if (options.Bench)
         {
-            return BenchmarkSuite.Run(Console.Out);
+            return deployment.Result is { } problem ? Fail(problem) : BenchmarkSuite.Run(Console.Out);
         }
 
-        return options.Demo is { } demo && DemoCatalog.NeedsOwnFolder(demo) ? StartInOwnFolder(options) : Start(options);
+        return options.Demo is { } demo && DemoCatalog.NeedsOwnFolder(demo) ? StartInOwnFolder(options, deployment) : Start(options, deployment);
     }
 
-    private static int Start(LaunchOptions options) => options.Headless ? RunHeadless(options) : RunWindowed(options);
+    /// <param name="deployment">The check of the deployment's settings: a problem stops the run before the game starts.</param>
+    private static int Start(LaunchOptions options, Task<string?> deployment) =>
+        options.Headless ? RunHeadless(options, deployment) : RunWindowed(options, deployment);
 
     /// <summary>A run in a data folder of its own (unless one is named), so that it never touches the player's progress.</summary>
-    private static int StartInOwnFolder(LaunchOptions options)
+    private static int StartInOwnFolder(LaunchOptions options, Task<string?> deployment)
     {
         if (options.DataDirectory is not null)
         {
-            return Start(options);
+            return Start(options, deployment);
         }
 
         var folder = Directory.CreateTempSubdirectory("trayfall-demo-");
         try
         {
-            return Start(options with { DataDirectory = folder.FullName });
+            return Start(options with { DataDirectory = folder.FullName }, deployment);
         }
         finally
         {
@@ -121,9 +125,8 @@ public static class Program
         return 1;
     }
 
-    private static int RunWindowed(LaunchOptions options)
+    private static int RunWindowed(LaunchOptions options, Task<string?> deployment)
     {
-        StartupProfile.Start(options.DataDirectory ?? DataFolder.DefaultPath);
         WindowHost host;
         try
         {
@@ -143,6 +146,11 @@ public static class Program
 
         using (host)
         {
+            if (deployment.Result is { } deploymentProblem)
+            {
+                return Fail(deploymentProblem);
+            }
+
             if (options.StartupMarks)
             {
                 StartupMarks.Watch(host, Console.Out);
@@ -155,8 +163,13 @@ public static class Program
         return host.ScreenshotProblem is { } problem ? Fail($"the screenshot cannot be saved to {options.ScreenshotPath}: {problem}") : 0;
     }
 
-    private static int RunHeadless(LaunchOptions options)
+    private static int RunHeadless(LaunchOptions options, Task<string?> deployment)
     {
+        if (deployment.Result is { } problem)
+        {
+            return Fail(problem);
+        }
+
         var size = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
         using var host = new HeadlessHost(new HeadlessHostOptions
         {

@@ -19,8 +19,8 @@ using Trayfall.Time;
 /// The first scene: the title card, drawn in the very first frame; the AdMob manager on its own object; the
 /// long-lived managers' object (which loads the player's record, starts the analytics, the remote configuration and
 /// the advert side, watches the network and the game's version, and carries the audio, the pools, the curtain and
-/// the toasts); and the splash's waiters, which hand over to the first real scene. Everything but the title card
-/// comes to life one frame after it shows.
+/// the toasts); and the splash's waiters, which hand over to the first real scene. The managers are made, and the
+/// waiters come to life, one frame after the title card shows.
 /// </summary>
 public static class SplashScene
 {
@@ -41,15 +41,22 @@ public static class SplashScene
         ScreenFitting.FollowDevice(canvas);
         TitleArt.Build(canvas);
 
-        var admob = AdsRig.BuildAdmobManager();
-        admob.Node.SetActive(false);
         var boot = new Node("SplashBoot").AddComponent<SplashBoot>();
-        boot._managers = [admob.Node, Managers(admob)];
+        boot._makeManagers = Managers;
         boot._waiters = Waiters(canvas.Node.GetComponent<Canvas>()!);
     }
 
-    /// <summary>The long-lived managers, in the order they come to life.</summary>
-    private static Node Managers(AdmobManager admob)
+    /// <summary>The AdMob manager's object, then the long-lived managers' object: made inactive, they come to life in that order.</summary>
+    private static IReadOnlyList<Node> Managers()
+    {
+        // As a scene's builder does: nothing made here wakes before the whole of it is wired.
+        using var scope = new ConstructionScope();
+        var admob = AdsRig.BuildAdmobManager();
+        admob.Node.SetActive(false);
+        return [admob.Node, LongLived(admob)];
+    }
+
+    private static Node LongLived(AdmobManager admob)
     {
         var managers = new Node("DontDestroy");
         managers.SetActive(false);

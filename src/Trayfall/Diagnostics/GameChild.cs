@@ -25,11 +25,10 @@ public static class GameChild
     }
 
     /// <summary>
-    /// Runs the child and notes, in seconds from just before it was started, when each of <paramref name="marks"/>
-    /// first appeared on its output, and when it ended; with <paramref name="stopAtLastMark"/> it is stopped once every
-    /// mark has appeared. Null when it did not finish in time.
+    /// Runs the child to its end and notes, in seconds from just before it was started, when each of
+    /// <paramref name="marks"/> first appeared on its output, and when it ended. Null when it did not end in time.
     /// </summary>
-    public static Timing? Time(IEnumerable<string> arguments, IReadOnlyCollection<string> marks, bool stopAtLastMark)
+    public static Timing? Time(IEnumerable<string> arguments, IReadOnlyCollection<string> marks)
     {
         var seen = new Dictionary<string, double>();
         var clock = Stopwatch.StartNew();
@@ -41,12 +40,6 @@ public static class GameChild
             if (marks.Contains(line))
             {
                 seen.TryAdd(line, clock.Elapsed.TotalSeconds);
-            }
-
-            if (stopAtLastMark && seen.Count == marks.Count)
-            {
-                process.Kill(entireProcessTree: true);
-                break;
             }
         }
 

@@ -11,6 +11,9 @@ public sealed class StartupBenchmark : IBenchmark
 
     private static readonly string[] Marks = [StartupMarks.FirstFrame, StartupMarks.HomeInteractive];
 
+    /// <summary>A later launch in the default window, long enough to reach the home screen.</summary>
+    private static readonly string[] GameStart = ["--frames", "150", "--size", "540x960"];
+
     public string Name => "start-up (window)";
 
     public IEnumerable<BenchmarkFigure> Run()
@@ -37,8 +40,11 @@ public sealed class StartupBenchmark : IBenchmark
 
     private static IEnumerable<BenchmarkFigure> Measure(string dataDirectory)
     {
-        // The first launch goes to the level and leaves the compiler's start-up profile behind, as a player's would.
-        GameChild.Time(["--frames", "30", "--data-dir", dataDirectory], [], stopAtLastMark: false);
+        // The first launch goes to the level; the second reaches the home screen and leaves the compiler's start-up
+        // profile of that path behind, as a player's second start would. Every start ends by itself, so each one
+        // writes the profile the next one uses.
+        GameChild.Time(["--frames", "30", "--data-dir", dataDirectory], []);
+        GameChild.Time([.. GameStart, "--data-dir", dataDirectory], []);
         var bare = new List<double>();
         var bareWhole = new List<double>();
         var first = new List<double>();
@@ -46,19 +52,23 @@ public sealed class StartupBenchmark : IBenchmark
         var oneFrame = new List<double>();
         for (var i = 0; i < Starts; i++)
         {
-            if (GameChild.Time(["--bare-window"], [StartupMarks.FirstFrame], stopAtLastMark: false) is { } window)
+            if (GameChild.Time(["--bare-window", "--size", "540x960"], [StartupMarks.FirstFrame]) is { } window)
             {
                 bare.Add(window.Marks.GetValueOrDefault(StartupMarks.FirstFrame, double.NaN));
                 bareWhole.Add(window.Ended);
             }
 
-            if (GameChild.Time(["--startup-marks", "--frames", "600", "--data-dir", dataDirectory], Marks, stopAtLastMark: true) is { } game)
+            if (GameChild.Time([.. GameStart, "--startup-marks", "--data-dir", dataDirectory], Marks) is { } game)
             {
                 first.Add(game.Marks.GetValueOrDefault(StartupMarks.FirstFrame, double.NaN));
                 home.Add(game.Marks.GetValueOrDefault(StartupMarks.HomeInteractive, double.NaN));
             }
+        }
 
-            if (GameChild.Time(["--frames", "1", "--data-dir", dataDirectory], [], stopAtLastMark: false) is { } whole)
+        // Apart from the starts above: a start that quits after one frame leaves a profile of that frame only.
+        for (var i = 0; i < Starts; i++)
+        {
+            if (GameChild.Time(["--frames", "1", "--size", "540x960", "--data-dir", dataDirectory], []) is { } whole)
             {
                 oneFrame.Add(whole.Ended);
             }

@@ -4,14 +4,14 @@ using System.Collections;
 using Trayfall.Engine.Core;
 
 /// <summary>
-/// Puts the splash on screen at once: the long-lived managers (whose creation loads the player's record) and the
-/// splash's waiters come to life one frame later, once the splash's first frame has been drawn. The curtain, which
+/// Puts the splash on screen at once: the long-lived managers are made (and their creation loads the player's
+/// record), and the splash's waiters come to life, one frame later, once the splash's first frame has been drawn. The curtain, which
 /// looks like the splash, then takes its place, closed, so the hand-over to the first scene needs no closing.
 /// </summary>
 public sealed class SplashBoot : Component
 {
-    /// <summary>The long-lived managers' objects, authored inactive, in the order they come to life.</summary>
-    internal List<Node> _managers = new();
+    /// <summary>Makes the long-lived managers' objects, inactive, in the order they are to come to life.</summary>
+    internal Func<IReadOnlyList<Node>> _makeManagers = null!;
 
     /// <summary>The splash's waiters, authored inactive.</summary>
     internal Node _waiters = null!;
@@ -24,7 +24,7 @@ public sealed class SplashBoot : Component
     private IEnumerator BootAfterFirstFrame()
     {
         yield return null;
-        foreach (var managers in _managers)
+        foreach (var managers in _makeManagers())
         {
             managers.SetActive(true);
         }

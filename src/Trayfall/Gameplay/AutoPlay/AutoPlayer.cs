@@ -33,9 +33,6 @@ public sealed class AutoPlayer : Component
     /// <summary>Where the levels' results go; null plays on without reporting.</summary>
     public BotRun? Run { get; set; }
 
-    /// <summary>Below this speed (units per second) a tile counts as lying still.</summary>
-    private const float RestingSpeed = 0.5f;
-
     /// <summary>Where on a tile the bot aims, in the tile's own units: the centre first, then toward its four corners.</summary>
     private static readonly Vector3[] AimOffsets =
     [
@@ -58,6 +55,7 @@ public sealed class AutoPlayer : Component
     /// <summary>The longest the bot gives the pile to land and come to rest before its first tap.</summary>
     private const float LandingSeconds = 10f;
 
+    private readonly PileMotion _motion = new();
     private double _nextTapAt;
     private double? _playSeenAt;
     private bool _pileLanded;
@@ -142,7 +140,8 @@ public sealed class AutoPlayer : Component
 
         _playSeenAt ??= Time.Elapsed;
         var waited = Time.Elapsed - _nextTapAt;
-        var pileMoving = level.ListTileNotChoosed.Any(IsMoving);
+        _motion.Look(level.ListTileNotChoosed, Time.Elapsed);
+        var pileMoving = _motion.AnyMoving;
         _pileLanded |= !pileMoving || Time.Elapsed - _playSeenAt > LandingSeconds;
         if (pileMoving && (!_pileLanded || waited < PatienceSeconds))
         {
@@ -179,7 +178,6 @@ public sealed class AutoPlayer : Component
     /// <summary>Game seconds until the next tap: the style's reaction, drawn anew each time.</summary>
     private float NextReaction() => GameRandom.Range(Style.FastestReaction, Style.SlowestReaction);
 
-    private static bool IsMoving(Tile tile) => tile.Rigidbody.Velocity.LengthSquared() > RestingSpeed * RestingSpeed;
 
     /// <summary>Taps the middle of a button, as a person presses what the screen shows.</summary>
     private void TapControl(Button control)
@@ -197,13 +195,13 @@ public sealed class AutoPlayer : Component
     /// the pointer there reaches that very tile. Tiles still sliding are left for later, as a person waits for a
     /// tile to stop before aiming at it, and so are the tiles a guided step holds back.
     /// </summary>
-    private static Dictionary<Tile, Vector2> TapPoints(GameController level)
+    private Dictionary<Tile, Vector2> TapPoints(GameController level)
     {
         var points = new Dictionary<Tile, Vector2>();
         var interfaceNow = EventSystem.Snapshot();
         foreach (var tile in level.ListTileNotChoosed)
         {
-            if (IsMoving(tile) || !level.ReactsToPointer(tile))
+            if (_motion.IsMoving(tile) || !level.ReactsToPointer(tile))
             {
                 continue;
             }
