@@ -11,6 +11,12 @@ public static class ScreenLayouts
         BuyHelperPopupLayout.Register();
         TutorialPopupLayout.Register();
         LabelPopupLayout.Register();
+        SelectBoosterPopupLayout.Register();
+        OpenChestPopupLayout.Register();
+        NewChallengesPopupLayout.Register();
+        ShopPopupLayout.Register();
+        DailyRewardPopupLayout.Register();
+        PiggyBankPopupLayout.Register();
         HouseAdvertLayouts.Register();
         ConsentFormLayout.Register();
         FakeAdvertLayouts.Register();

@@ -243,7 +243,7 @@ public sealed class DailyRewardPopup : AnimatedPopup<DailyRewardPopup>
     }
 
     /// <summary>What the claim pop-up says: minutes ("15m") for an unlimited period, else the amount.</summary>
-    private static string ClaimText(ItemResourceType kind, int value) =>
+    internal static string ClaimText(ItemResourceType kind, int value) =>
         kind.ToString().Contains("Inf", StringComparison.Ordinal)
             ? string.Format(CultureInfo.InvariantCulture, "{0}m", value / 60)
             : value.ToString(CultureInfo.InvariantCulture);

@@ -90,7 +90,7 @@ public sealed class HomeMenuTests
     }
 
     [Fact]
-    public void The_settings_button_opens_the_settings_and_the_coin_button_without_a_shop_says_so()
+    public void The_settings_button_opens_the_settings_and_the_coin_button_the_coin_shop()
     {
         using var game = GameStart.AtHome();
         var currency = HomeMenu.Instance!.GetComponentInChildren<CurrencyManager>()!;
@@ -102,7 +102,7 @@ public sealed class HomeMenuTests
         game.Host.Press(currency.coinButton);
 
         Assert.True(settingsShown);
-        Assert.Contains(ToastMgr.Instance!.listToastDisplayItem, toast => toast.Node.ActiveSelf && toast.toastText.Value == CurrencyManager.NoShopYet);
+        Assert.True(CanvasManager.Instance.IsShowing(eUIName.ShopPopup));
     }
 
     private static Engine.UI.Text CoinCounter() =>
