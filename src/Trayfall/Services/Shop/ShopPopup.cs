@@ -26,6 +26,9 @@ public sealed class ShopPopup : AnimatedPopup<ShopPopup>
 
     public Button MoreButton => _btnMore;
 
+    /// <summary>The free daily offers of both layouts.</summary>
+    public IReadOnlyList<CoinShopDaily> Gifts => _coinDaily;
+
     public bool ShowsExpanded => _biggerContent.ActiveInHierarchy;
 
     public void More()
