@@ -88,13 +88,15 @@ public sealed class CoinShopAds : Component
         }
 
         _txtButtonReward.Value = "+" + CoinAdsCount.ToString(CultureInfo.InvariantCulture);
+
+        // The shop outlives a midnight while the scene stays: each opening shows the day's allowance anew.
+        RefreshUI();
     }
 
     protected override void Start()
     {
         ShopPrices.Clear(_priceText, _priceTextSale);
         _button.OnClick.AddListener(ClickBuy);
-        RefreshUI();
     }
 
     private void OnAdvertClosed(bool success)
