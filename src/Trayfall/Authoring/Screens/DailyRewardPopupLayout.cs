@@ -35,10 +35,13 @@ public static class DailyRewardPopupLayout
         screen._closeBtn = popup.CloseButton;
 
         var calendar = Look.Element(popup.Body, "Calendar").Band(top: true, offset: 0f, height: (TileHeight * 2f) + Gap);
+
+        // The lights turn behind every tile, not only behind their own.
+        var lights = Look.Element(calendar, "Lights").Fill();
         var days = DailyRewardConfig.Load()._config;
         for (var i = 0; i < days.Count; i++)
         {
-            screen._listDailyRewardItem.Add(Tile(calendar, i, days.Count, days[i]));
+            screen._listDailyRewardItem.Add(Tile(calendar, lights, i, days.Count, days[i]));
         }
 
         screen._popupAnimator = calendar.Node.AddComponent<PopupAnimatorController>();
@@ -74,15 +77,16 @@ public static class DailyRewardPopupLayout
     /// <summary>Plain words under the advert claim: pressing them claims the day without the advert.</summary>
     private static Button NoThanks(RectTransform body)
     {
-        var label = Look.Label(body, "No, thanks", TypeScale.Body, Palette.InkSoft, name: "NoThanks");
-        label.Rect().At(Anchor.Bottom, 0f, 0f, 420f, 100f);
-        label.RaycastTarget = true;
-        var button = label.Node.AddComponent<Button>();
+        var area = Look.Element(body, "NoThanks").At(Anchor.Bottom, 0f, 0f, 420f, 100f);
+        area.Node.AddComponent<Image>().Color = Color.Clear;
+        var label = Look.Label(area, "No, thanks", TypeScale.Body, Palette.InkSoft);
+        label.Rect().Fill();
+        var button = area.Node.AddComponent<Button>();
         button.TargetGraphic = label;
         return button;
     }
 
-    private static DailyRewardItem Tile(RectTransform calendar, int index, int count, DailyRewardInfo day)
+    private static DailyRewardItem Tile(RectTransform calendar, RectTransform lights, int index, int count, DailyRewardInfo day)
     {
         var row = index / PerRow;
         var inRow = row == 0 ? Math.Min(PerRow, count) : count - PerRow;
@@ -93,8 +97,8 @@ public static class DailyRewardPopupLayout
         var y = row == 0 ? (TileHeight + Gap) / 2f : -(TileHeight + Gap) / 2f;
 
         var slot = Look.Element(calendar, "Day" + (index + 1)).At(Anchor.Center, x, y, width, TileHeight);
-        var light = Look.Box(slot, Palette.Gold.WithAlpha(0.55f), 40f, "Light");
-        light.Rect().At(Anchor.Center, 0f, 0f, width + 40f, width + 40f);
+        var light = Look.Box(lights, Palette.Gold.WithAlpha(0.55f), 40f, "Light" + (index + 1));
+        light.Rect().At(Anchor.Center, x, y, TileHeight, TileHeight);
         light.Style = light.Style with { Shadow = new BoxShadow(Palette.Gold.WithAlpha(0.6f), Vector2.Zero, 60f) };
         light.RaycastTarget = false;
         light.Node.SetActive(false);

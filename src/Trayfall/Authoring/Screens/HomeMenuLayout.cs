@@ -71,10 +71,10 @@ public static class HomeMenuLayout
         playLabel.Rect().SizeDelta = new Vector2(0f, TypeScale.Title * 1.3f);
 
         menu._levelChestRewardUI = Chest(root, "LevelChest", "ui/chest", "Level Chest");
-        menu._levelChestRewardUI.Rect().At(Anchor.Center, -250f, -770f, 420f, 250f);
+        menu._levelChestRewardUI.Rect().At(Anchor.Center, -250f, -755f, 420f, 240f);
         landscape.Add(menu._levelChestRewardUI.Rect(), rect => rect.At(Anchor.Center, -650f, -400f, 420f, 230f));
         menu._starChestRewardUI = Chest(root, "StarChest", "ui/star_chest", "Star Chest");
-        menu._starChestRewardUI.Rect().At(Anchor.Center, 250f, -770f, 420f, 250f);
+        menu._starChestRewardUI.Rect().At(Anchor.Center, 250f, -755f, 420f, 240f);
         landscape.Add(menu._starChestRewardUI.Rect(), rect => rect.At(Anchor.Center, -210f, -400f, 420f, 230f));
 
         menu._btnShop = SideButton(root, landscape, "Shop", "ui/shop", Palette.Primary, -1, 0);

@@ -27,7 +27,7 @@ public static class SelectBoosterPopupLayout
 
     private static Node Build(Node? parent)
     {
-        var popup = Look.Popup(parent, "Level 1", new Vector2(900f, 900f));
+        var popup = Look.Popup(parent, "Level 1", new Vector2(900f, 1000f));
         var screen = popup.AddScreen<SelectBoosterPopup>();
         screen._closeButton = popup.CloseButton;
         screen._txtLevel = popup.Title;

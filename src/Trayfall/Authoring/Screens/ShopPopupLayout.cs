@@ -49,10 +49,10 @@ public static class ShopPopupLayout
         return popup.Root.Node;
     }
 
-    /// <summary>The free gift above the advert offer; returns the gift.</summary>
+    /// <summary>The advert offer above the free gift (which hides once taken); returns the gift.</summary>
     private static CoinShopDaily Offers(RectTransform content)
     {
-        var giftCard = OfferCard(content, "FreeGift", 0f, "ui/gift", "Daily Gift");
+        var giftCard = OfferCard(content, "FreeGift", OfferHeight + 40f, "ui/gift", "Daily Gift");
         var gift = giftCard.Node.AddComponent<CoinShopDaily>();
         gift._rewardText = Look.BoldLabel(giftCard, "+10", TypeScale.Heading, Palette.Primary.Outline, TextAnchor.MiddleLeft, "Reward");
         gift._rewardText.Rect().At(Anchor.Left, 230f, -40f, 260f, 80f, new Vector2(0f, 0.5f));
@@ -61,10 +61,10 @@ public static class ShopPopupLayout
         gift._itemClaimSpawner = ClaimTemplates.Spawner(Look.Element(giftCard, "Claim").At(Anchor.Center, 0f, 60f, 10f, 10f));
         ScreenTracking.Button(gift._button, ScreenID.shop, ButtonID.buy_free);
 
-        var advertCard = OfferCard(content, "AdvertCoins", OfferHeight + 40f, "ui/video", "Free Coins");
+        var advertCard = OfferCard(content, "AdvertCoins", 0f, "ui/video", "Free Coins");
         var advert = advertCard.Node.AddComponent<CoinShopAds>();
         advert._rewardText = Look.Label(advertCard, "", TypeScale.Small, Palette.InkSoft, TextAnchor.MiddleLeft, "Reward");
-        advert._rewardText.Rect().At(Anchor.Left, 230f, -30f, 290f, 110f, new Vector2(0f, 0.5f));
+        advert._rewardText.Rect().At(Anchor.Left, 230f, -45f, 250f, 130f, new Vector2(0f, 0.5f));
         advert._rewardText.Wrap = true;
         advert._button = OfferButton(advertCard, "+30", "icons/Coin");
         advert._txtButtonReward = advert._button.GetComponentInChildren<Text>()!;
@@ -82,14 +82,14 @@ public static class ShopPopupLayout
         var card = Look.Card(content, name, cornerRadius: 48f);
         card.Band(top: true, offset: top, height: OfferHeight);
         Look.Icon(card, icon).Rect().At(Anchor.Left, 40f, 0f, 170f, 170f, new Vector2(0f, 0.5f));
-        Look.Label(card, title, TypeScale.Heading, Palette.Ink, TextAnchor.MiddleLeft, "Title").Rect().At(Anchor.Left, 230f, 50f, 300f, 80f, new Vector2(0f, 0.5f));
+        Look.Label(card, title, TypeScale.Body, Palette.Ink, TextAnchor.MiddleLeft, "Title").Rect().At(Anchor.Left, 230f, 60f, 260f, 70f, new Vector2(0f, 0.5f));
         return card;
     }
 
     private static Button OfferButton(RectTransform card, string text, string? icon)
     {
         var button = Look.ConfirmButton(card, text, icon);
-        button.Rect().At(Anchor.Right, -30f, 0f, 260f, 150f, new Vector2(1f, 0.5f));
+        button.Rect().At(Anchor.Right, -30f, 0f, 230f, 150f, new Vector2(1f, 0.5f));
         return button;
     }
 
@@ -97,7 +97,7 @@ public static class ShopPopupLayout
     private static Node Greyed(RectTransform card)
     {
         var face = Look.Box(card, Palette.Well, 44f, "Greyed");
-        face.Rect().At(Anchor.Right, -30f, 0f, 260f, 150f, new Vector2(1f, 0.5f));
+        face.Rect().At(Anchor.Right, -30f, 0f, 230f, 150f, new Vector2(1f, 0.5f));
         face.Style = face.Style with { BorderWidth = 4f, BorderColor = Palette.FieldLine };
         var label = Look.Label(face.Rect(), GreyedText, TypeScale.Small, Palette.Placeholder, name: "Label");
         label.Rect().Fill(16f, 16f, 10f, 10f);
