@@ -43,7 +43,7 @@ public static class HomeMenuLayout
         title.Rect().At(Anchor.Center, 0f, 560f, 1000f, 220f);
         landscape.Add(title.Rect(), rect => rect.At(Anchor.Center, 0f, 330f, 1000f, 220f));
         var fan = Look.Element(root, "TileFan").At(Anchor.Center, 0f, 120f, 900f, 420f);
-        landscape.Add(fan, rect => rect.At(Anchor.Center, -430f, -90f, 900f, 420f));
+        landscape.Add(fan, rect => rect.At(Anchor.Center, -430f, 10f, 900f, 420f));
         TileFan(fan);
 
         var ribbon = Look.Element(root, "LevelRibbon").At(Anchor.Center, 0f, -250f, 560f, 130f);
@@ -72,10 +72,10 @@ public static class HomeMenuLayout
 
         menu._levelChestRewardUI = Chest(root, "LevelChest", "ui/chest", "Level Chest");
         menu._levelChestRewardUI.Rect().At(Anchor.Center, -250f, -755f, 420f, 240f);
-        landscape.Add(menu._levelChestRewardUI.Rect(), rect => rect.At(Anchor.Center, -650f, -400f, 420f, 230f));
+        landscape.Add(menu._levelChestRewardUI.Rect(), rect => rect.At(Anchor.Center, -650f, -300f, 420f, 210f));
         menu._starChestRewardUI = Chest(root, "StarChest", "ui/star_chest", "Star Chest");
         menu._starChestRewardUI.Rect().At(Anchor.Center, 250f, -755f, 420f, 240f);
-        landscape.Add(menu._starChestRewardUI.Rect(), rect => rect.At(Anchor.Center, -210f, -400f, 420f, 230f));
+        landscape.Add(menu._starChestRewardUI.Rect(), rect => rect.At(Anchor.Center, -210f, -300f, 420f, 210f));
 
         menu._btnShop = SideButton(root, landscape, "Shop", "ui/shop", Palette.Primary, -1, 0);
         menu._shopGiftBadge = Look.Badge(menu._btnShop.Rect(), Palette.Close, "!", "Gift").Root.At(Anchor.TopRight, 10f, 10f, 60f, 60f).Node;
