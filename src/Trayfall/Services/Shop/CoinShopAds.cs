@@ -5,11 +5,8 @@ using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
 using Trayfall.Engine.UI;
-using Trayfall.Framework.Audio;
-using Trayfall.Framework.Effects;
 using Trayfall.Framework.Events;
 using Trayfall.GameData;
-using Trayfall.Screens.Chests;
 using Trayfall.Services.Ads;
 using Trayfall.Services.Remote;
 using Trayfall.Time;
@@ -19,31 +16,13 @@ using LocationTracking = Trayfall.Services.Analytics.AnalyticID.LocationTracking
 /// The shop's advert offer: a rewarded advert pays the remote <c>CoinAdsCount</c> coins, a limited number of times a
 /// day (refilled on the first look of another calendar day); when none is left today the button is greyed.
 /// </summary>
-public sealed class CoinShopAds : Component
+public sealed class CoinShopAds : CoinShopOffer
 {
-    internal Button _button = null!;
-
-    /// <summary>"Watch Ads To Get Free 30 Coins"; optional.</summary>
-    internal Text? _rewardText;
-
-    /// <summary>Price labels the offer leaves empty; optional.</summary>
-    internal Text? _priceText;
-    internal Text? _priceTextSale;
-
-    /// <summary>The greyed, inactive button shown when no advert is left today.</summary>
-    internal Node _btnGetGray = null!;
-
     internal Text _txtTimesRemaining = null!;
     internal Text _txtButtonReward = null!;
 
-    /// <summary>Where the offer sits, for analytics; not read.</summary>
+    /// <summary>Where the offer sits, told to the advert facade with its request.</summary>
     internal LocationTracking _locationTracking = LocationTracking.coin_ads_shop;
-
-    internal ItemClaimSpawner _itemClaimSpawner = null!;
-
-    public Button Button => _button;
-
-    public bool ShowsGreyed => _btnGetGray.ActiveInHierarchy;
 
     private static GameData Record => GameData.Instance ?? throw new InvalidOperationException("The coin shop pays into the player's record");
 
@@ -61,9 +40,7 @@ public sealed class CoinShopAds : Component
         }
     }
 
-    public static string GetPrice() => "";
-
-    public void RefreshUI()
+    public override void RefreshUI()
     {
         CheckFillTimes();
         var left = Record.TimesRemainingAdsCoinShop;
@@ -73,7 +50,7 @@ public sealed class CoinShopAds : Component
     }
 
     /// <summary>Asks for a rewarded advert; the coins come only when it reports the reward earned.</summary>
-    public void ClickBuy()
+    public override void ClickBuy()
     {
         CheckFillTimes();
         API.Instance?.ShowReward(OnAdvertClosed, _locationTracking);
@@ -93,12 +70,6 @@ public sealed class CoinShopAds : Component
         RefreshUI();
     }
 
-    protected override void Start()
-    {
-        ShopPrices.Clear(_priceText, _priceTextSale);
-        _button.OnClick.AddListener(ClickBuy);
-    }
-
     private void OnAdvertClosed(bool success)
     {
         if (!success)
@@ -106,11 +77,8 @@ public sealed class CoinShopAds : Component
             return;
         }
 
-        var coins = CoinAdsCount;
         Record.TimesRemainingAdsCoinShop--;
-        CoinPayout.Pay(coins, _itemClaimSpawner.Transform);
-        _itemClaimSpawner.Show(coins, FlyIns.IconOf(ItemResourceType.CoinImgClaim));
-        Feedback.Sound(eSoundName.CoinShop);
+        PayCoins(CoinAdsCount);
         this.PostEvent(EventID.UpdateData);
         RefreshUI();
     }
