@@ -86,8 +86,8 @@ public static class HomeMenuLayout
         ScreenTracking.Screen(root.Node, ScreenID.home);
         ScreenTracking.Button(menu._btnPlay, ScreenID.home, ButtonID.play);
         ScreenTracking.Button(menu._btnShop, ScreenID.home, ButtonID.more_coin);
-        ScreenTracking.Button(menu._levelChestRewardUI.BtnClaim, ScreenID.home, ButtonID.open);
-        ScreenTracking.Button(menu._starChestRewardUI.BtnClaim, ScreenID.home, ButtonID.open);
+        ScreenTracking.Button(menu._levelChestRewardUI.BtnClaim, ScreenID.home, ButtonID.open_free);
+        ScreenTracking.Button(menu._starChestRewardUI.BtnClaim, ScreenID.home, ButtonID.open_free);
         return root.Node;
     }
 
