@@ -60,7 +60,7 @@ public sealed class OpenChestPopupTests
         game.Host.Press(HomeMenu.Instance!.LevelChest.BtnClaim);
         var chest = OpenChestPopup.Instance!;
         chest._listItemResourceTypes = [ItemResourceType.Coin, ItemResourceType.Magnet, ItemResourceType.Push];
-        var coins = GameData.Instance!.Coin;
+        var (coins, shown) = (GameData.Instance!.Coin, GameData.Instance.CoinFake);
         chest.SetData(isLevelChest: true);
         var booked = GameData.Instance.Coin - coins;
         var shownBeforeClosing = GameData.Instance.CoinFake;
@@ -74,9 +74,9 @@ public sealed class OpenChestPopupTests
         Assert.Equal(10, GameData.Instance.TargetLevelChest);
         Assert.Equal("5/10", HomeMenu.Instance.LevelChest._txtCurrentChest.Value);
         Assert.InRange(booked, OpenChestPopup.LevelChestMinCoins, OpenChestPopup.LevelChestMaxCoins);
-        Assert.Equal(coins, shownBeforeClosing);
+        Assert.Equal(shown, shownBeforeClosing);
         Assert.Equal(10, flying);
-        Assert.Equal(GameData.Instance.Coin, GameData.Instance.CoinFake);
+        Assert.Equal(shown + booked, GameData.Instance.CoinFake);
     }
 
     [Theory]

@@ -108,6 +108,21 @@ public sealed class HomeMenuTests
         Assert.True(CanvasManager.Instance.IsShowing(eUIName.ShopPopup));
     }
 
+    [Fact]
+    public void The_piggy_bank_button_is_hidden_and_its_popup_shows_how_full_the_bank_is()
+    {
+        using var game = GameStart.AtHome(prepare: () => GameData.Instance!.AmountCoinInPig = 450);
+        var buttonShown = HomeMenu.Instance!._btnPiggyBank.Node.ActiveInHierarchy;
+
+        CanvasManager.Instance!.Push(eUIName.PiggyBankPopup);
+        game.Host.Advance(0.5f);
+        var bank = PiggyBankPopup.Instance!;
+
+        Assert.False(buttonShown);
+        Assert.Equal(0.75f, bank._progressBar.FillAmount, 3);
+        Assert.Equal(("450", "600", "300"), (bank._txtAmounCurent.Value, bank._txtAmounFull.Value, bank._txtAmounHalf.Value));
+    }
+
     private static Engine.UI.Text CoinCounter() =>
         HomeMenu.Instance!.GetComponentInChildren<TextData>()!.txtOut!;
 }
