@@ -27,7 +27,8 @@ public sealed class BotScreensTests
     [Fact]
     public void A_run_that_can_press_nothing_for_two_minutes_names_the_screen_and_exits_with_3()
     {
-        using var game = GameStart.AtHome();
+        // The shop's gift of the day already taken, so that the home screen offers nothing but the disabled Play.
+        using var game = GameStart.AtHome(prepare: () => Trayfall.GameData.GameData.Instance!.LastDayGetFreeCoinShop = Clock.Now);
         HomeMenu.Instance!.BtnPlay.Interactable = false;
         var report = new StringWriter();
         DontDestroy.Instance!.Node.AddComponent<AutoPlayer>().Run = new BotRun(5, summarise: true, report);
