@@ -31,6 +31,12 @@ public static class BenchmarkRecord
         return data;
     }
 
+    /// <summary>
+    /// A returning player who answered the consent form on an earlier day: answering it takes a new player to the home
+    /// screen, which would leave the level a benchmark times.
+    /// </summary>
+    public static DataField ConsentAnswered() => new() { GDPRShowed = true };
+
     /// <summary>A record that resumes <paramref name="level"/> with two triples left on the board and time to spare, so that a bot wins it in seconds.</summary>
     public static DataField NearlyWon(int level)
     {
@@ -39,7 +45,11 @@ public static class BenchmarkRecord
             ID = i / 3,
             Position = new Vector3((i % 3) * 1.4f - 1.4f, (i / 3) * 1.6f - 0.8f, -0.25f),
         });
-        return new DataField { CurrentLevel = level, LevelUnlocked = level, LevelData = Resumable(level, tiles) };
+        var record = ConsentAnswered();
+        record.CurrentLevel = level;
+        record.LevelUnlocked = level;
+        record.LevelData = Resumable(level, tiles);
+        return record;
     }
 
     private static List<LeaderBoardUserData> Ranking(string country) =>

@@ -25,7 +25,8 @@ public sealed class WindowFrameBenchmark(string name, string[] arguments, Window
         "largest level, bot playing (window)",
         ["--level", "60", "--autoplay"],
         [new(LevelPhase.Spawning), new(LevelPhase.Playing, "<= 12 ms", "<= 9 ms", NoHitch)],
-        3_000);
+        3_000,
+        BenchmarkRecord.ConsentAnswered());
 
     /// <summary>
     /// The 3 s after the bot wins the largest level, with whatever screen follows the win: the level is resumed with two
@@ -43,14 +44,16 @@ public sealed class WindowFrameBenchmark(string name, string[] arguments, Window
         "largest level, bot playing, 1280x720 landscape (window)",
         ["--level", "60", "--autoplay", "--size", "1280x720"],
         [new(LevelPhase.Playing)],
-        3_000);
+        3_000,
+        BenchmarkRecord.ConsentAnswered());
 
     /// <summary>The settings popup opened by the pause button 10 s into play of the largest level, over the 3 s after it opens.</summary>
     public static WindowFrameBenchmark SettingsOverLevel() => new(
         "settings popup over the largest level (window)",
         ["--level", "60", "--autoplay", "--bench-moment", BenchMoment.Settings],
         [new(BenchMoment.Settings, Label: "3 s after it opens 10 s into play")],
-        6_000);
+        6_000,
+        BenchmarkRecord.ConsentAnswered());
 
     public IEnumerable<BenchmarkFigure> Run()
     {
