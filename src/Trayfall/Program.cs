@@ -6,6 +6,7 @@ using Trayfall.Diagnostics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Platform;
+using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay.AutoPlay;
 
 public static class Program
@@ -201,6 +202,27 @@ public static class Program
         }
     }
 
+    /// <summary>What the run adds once the managers are up: the bot, the popup to open.</summary>
+    private static void PrepareRun(LaunchOptions options)
+    {
+        if (options.AutoPlay)
+        {
+            AddBot(options);
+        }
+
+        if (options.Screen is { } screen)
+        {
+            if (options.Level is null)
+            {
+                SceneLoadManager.Instance!.startScene = SceneNames.Home;
+            }
+
+            var opener = StartSequence.LongLived.AddComponent<ScreenOnStart>();
+            opener.Screen = screen;
+            opener.Problems = Console.Error;
+        }
+    }
+
     private static void StartGame(LaunchOptions options)
     {
         SceneCatalog.RegisterAll();
@@ -210,7 +232,7 @@ public static class Program
         }
         else
         {
-            StartSequence.Begin(options.Level, options.AutoPlay ? () => AddBot(options) : null);
+            StartSequence.Begin(options.Level, () => PrepareRun(options));
         }
 
         if (options.FrameStats)

@@ -2,22 +2,28 @@ namespace Trayfall.Screens.Settings;
 
 using Trayfall.Config;
 using Trayfall.Engine.Core;
-using Trayfall.Engine.Platform;
 using Trayfall.Engine.UI;
-using Trayfall.Framework.Audio;
 using Trayfall.Framework.Canvas;
+using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
-using Trayfall.Services.Ads;
 using Trayfall.Services.Leaderboard;
 
 /// <summary>
 /// The settings popup: music, sound effects and vibration switched on and off, the name and the country the
-/// leaderboard shows (each change stored at once in the player's record), and the game's version. Inside a level
-/// it is the pause screen: the level stands still while it shows, because a popup is up.
+/// leaderboard shows (each change stored at once in the player's record), the language panel, the rating prompt
+/// and the game's version. Inside a level it is the pause screen, with replay and home (each behind an
+/// interstitial): the level stands still while it shows, because a popup is up. One template serves both scenes:
+/// every opening looks again at where it is.
 /// </summary>
 public sealed class SettingPopup : AnimatedPopup<SettingPopup>
 {
     internal Button closeBtn = null!;
+    internal Button replayButton = null!;
+    internal Button homeButton = null!;
+
+    /// <summary>Opens the rating prompt.</summary>
+    internal Button rateButton = null!;
+
     internal Toggle soundToggle = null!;
     internal Toggle musicToggle = null!;
     internal Toggle vibrateToggle = null!;
@@ -35,7 +41,24 @@ public sealed class SettingPopup : AnimatedPopup<SettingPopup>
     internal Node togglevibrateOffObj = null!;
     internal Node togglevibrateOnObj = null!;
 
+    /// <summary>The language part of the settings (its button), shown only at home.</summary>
+    internal Node languageContent = null!;
+
+    /// <summary>The settings' rows, swapped for the language panel while that is open.</summary>
+    internal Node content = null!;
+
+    /// <summary>The language panel; it offers the one language the game has.</summary>
+    internal Node chooseLanguageContent = null!;
+    internal Button openChooseLanguageButton = null!;
+    internal Button closeChooseLanguageButton = null!;
+
     internal Text? versionText;
+
+    /// <summary>What shows only inside a level (the pause screen's parts).</summary>
+    internal List<Node> listObjectPause = new();
+
+    /// <summary>What shows only at home (the player's name and country, the rating button).</summary>
+    internal List<Node> listObjectSetting = new();
 
     /// <summary>The player's name; every change is stored at once.</summary>
     internal InputField inputChangeName = null!;
@@ -55,51 +78,66 @@ public sealed class SettingPopup : AnimatedPopup<SettingPopup>
     /// <summary>The picker's scroll view, brought to the player's country when the picker opens; optional.</summary>
     internal ScrollRect? scrollSelectCountry;
 
-    private readonly List<ItemSelectCountry> _countries = new();
+    /// <summary>Whether the popup was opened at home (else inside a level).</summary>
+    internal bool isHome;
 
-    private static string BuildVersion => API.IsInstanceValid() ? API.Instance!.GetKorvanSettings().GetBuildVersion() : VersionText.NoBuild;
+    private readonly List<ItemSelectCountry> _countries = new();
 
     private static GameData Record => GameData.Instance ?? throw new InvalidOperationException("The settings are the player's");
 
-    /// <summary>Opens with no arguments; any given are ignored.</summary>
+    /// <summary>Shows the parts of home or of a level, by where it opens; any arguments are ignored.</summary>
     public override void Init(object?[]? args)
     {
+        isHome = Home.HomeMenu.IsInstanceValid();
+        listObjectSetting.ForEach(part => part.SetActive(isHome));
+        listObjectPause.ForEach(part => part.SetActive(!isHome));
+        replayButton.Node.SetActive(!isHome);
+        homeButton.Node.SetActive(!isHome);
+        languageContent.SetActive(isHome);
+        SetContentActive(true);
     }
 
     public void CloseClick() => Close();
 
+    /// <summary>Plays the level again from its start: the booster selection comes first, and the level left is dropped.</summary>
+    public void Replay() => LevelExit.Replay(() =>
+    {
+        OpenBoosterSelection();
+        Record.ClearLevelData();
+    });
+
+    public void HomeMenu() => LevelExit.Home(homeButton);
+
     public void ToggleSound()
     {
         RefreshVisuals();
-        Record.SoundFX = soundToggle.IsOn;
-        if (AudioManager.IsInstanceValid())
-        {
-            AudioManager.Instance!.SetSFX(Record.SoundFX);
-        }
+        SettingSwitches.StoreSound(soundToggle.IsOn);
     }
 
     public void ToggleMusic()
     {
         RefreshVisuals();
-        Record.Music = musicToggle.IsOn;
-        if (AudioManager.IsInstanceValid())
-        {
-            AudioManager.Instance!.SetMusic(Record.Music);
-        }
+        SettingSwitches.StoreMusic(musicToggle.IsOn);
     }
 
     public void ToggleVibrate()
     {
-        Record.Vibrate = vibrateToggle.IsOn;
+        SettingSwitches.StoreVibrate(vibrateToggle.IsOn);
         RefreshVisuals();
     }
 
-    /// <summary>"V " and the application's version, with the build number of the framework's settings in brackets when there is one.</summary>
+    /// <summary>The settings' rows when <paramref name="flag"/>, the language panel when not.</summary>
+    public void SetContentActive(bool flag)
+    {
+        content.SetActive(flag);
+        chooseLanguageContent.SetActive(!flag);
+    }
+
     public void UpdateVersion()
     {
         if (versionText is not null)
         {
-            versionText.Value = VersionText.Format(Application.Version, BuildVersion);
+            versionText.Value = SettingSwitches.Version;
         }
     }
 
@@ -115,6 +153,7 @@ public sealed class SettingPopup : AnimatedPopup<SettingPopup>
         FillCountries();
         btnChangeCountry.OnClick.AddListener(OpenCountries);
         btnCloseTiles.OnClick.AddListener(() => popupSelectContry.SetActive(false));
+        rateButton.OnClick.AddListener(() => CanvasManager.Instance?.Push(eUIName.LoveThisGame, []));
         // A first visit names the player and gives them the default country, as the leaderboard does.
         LeaderBoardController.GetMyData();
         inputChangeName.OnValueChanged.AddListener(name => Record.UserName = name);
@@ -122,6 +161,10 @@ public sealed class SettingPopup : AnimatedPopup<SettingPopup>
         soundToggle.OnValueChanged.AddListener(_ => ToggleSound());
         musicToggle.OnValueChanged.AddListener(_ => ToggleMusic());
         vibrateToggle.OnValueChanged.AddListener(_ => ToggleVibrate());
+        replayButton.OnClick.AddListener(Replay);
+        homeButton.OnClick.AddListener(HomeMenu);
+        openChooseLanguageButton.OnClick.AddListener(() => SetContentActive(false));
+        closeChooseLanguageButton.OnClick.AddListener(() => SetContentActive(true));
     }
 
     protected override void OnEnable()
@@ -135,6 +178,15 @@ public sealed class SettingPopup : AnimatedPopup<SettingPopup>
         ShowCountry();
         popupSelectContry.SetActive(false);
         base.OnEnable();
+    }
+
+    /// <summary>The booster selection over the level; where the game has none, the level starts again at once.</summary>
+    private static void OpenBoosterSelection()
+    {
+        if (CanvasManager.Instance?.Push(eUIName.SelectBoosterPopup) is null)
+        {
+            SceneLoadManager.Instance?.LoadSceneGamePlay();
+        }
     }
 
     /// <summary>One picker row for every country of the table, in the table's order.</summary>
@@ -170,15 +222,8 @@ public sealed class SettingPopup : AnimatedPopup<SettingPopup>
 
     private void RefreshVisuals()
     {
-        ShowSwitch(soundToggle.IsOn, soundOffObj, togglesoundOffObj, togglesoundOnObj);
-        ShowSwitch(musicToggle.IsOn, musicOffObj, togglemusicOffObj, togglemusicOnObj);
-        ShowSwitch(vibrateToggle.IsOn, vibrateOffObj, togglevibrateOffObj, togglevibrateOnObj);
-    }
-
-    private static void ShowSwitch(bool on, Node offMarker, Node offFace, Node onFace)
-    {
-        offMarker.SetActive(!on);
-        offFace.SetActive(!on);
-        onFace.SetActive(on);
+        SettingSwitches.Show(soundToggle.IsOn, soundOffObj, togglesoundOffObj, togglesoundOnObj);
+        SettingSwitches.Show(musicToggle.IsOn, musicOffObj, togglemusicOffObj, togglemusicOnObj);
+        SettingSwitches.Show(vibrateToggle.IsOn, vibrateOffObj, togglevibrateOffObj, togglevibrateOnObj);
     }
 }
