@@ -44,7 +44,7 @@ public static class SettingPopupLayout
         LanguagePanel(popup.Body, screen);
 
         screen.versionText = Look.Label(popup.Body, "", TypeScale.Small, Palette.InkSoft, name: "Version");
-        screen.versionText.Rect().Band(top: false, offset: 0f, height: 50f);
+        screen.versionText.Rect().Band(top: false, offset: -34f, height: 50f);
         CountryPickerLayout.Build(popup.Content, screen);
         // The card's close button stays on top of the picker: it closes the settings from there too.
         popup.CloseButton.Node.SetAsLastSibling();
