@@ -6,7 +6,6 @@ using Trayfall.Diagnostics;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Platform;
-using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay.AutoPlay;
 
 public static class Program
@@ -212,14 +211,7 @@ public static class Program
 
         if (options.Screen is { } screen)
         {
-            if (options.Level is null)
-            {
-                SceneLoadManager.Instance!.startScene = SceneNames.Home;
-            }
-
-            var opener = StartSequence.LongLived.AddComponent<ScreenOnStart>();
-            opener.Screen = screen;
-            opener.Problems = Console.Error;
+            ScreenOnStart.Add(screen, inLevel: options.Level is not null, Console.Error);
         }
     }
 

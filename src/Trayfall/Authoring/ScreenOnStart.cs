@@ -2,6 +2,7 @@ namespace Trayfall.Authoring;
 
 using Trayfall.Engine.Core;
 using Trayfall.Framework.Canvas;
+using Trayfall.Framework.Scenes;
 using Trayfall.Gameplay;
 using Trayfall.Screens.Home;
 
@@ -11,10 +12,27 @@ using Trayfall.Screens.Home;
 /// </summary>
 public sealed class ScreenOnStart : Component
 {
-    public eUIName Screen { get; set; }
+    public eUIName Screen { get; private set; }
 
     /// <summary>Told, in one line, when the game has no such screen yet.</summary>
-    public TextWriter Problems { get; set; } = TextWriter.Null;
+    public TextWriter Problems { get; private set; } = TextWriter.Null;
+
+    /// <summary>
+    /// Once the managers are up: the run goes to the home scene (unless a level was chosen, <paramref name="inLevel"/>)
+    /// and the screen opens there.
+    /// </summary>
+    public static ScreenOnStart Add(eUIName screen, bool inLevel, TextWriter problems)
+    {
+        if (!inLevel)
+        {
+            SceneLoadManager.Instance!.startScene = SceneNames.Home;
+        }
+
+        var opener = StartSequence.LongLived.AddComponent<ScreenOnStart>();
+        opener.Screen = screen;
+        opener.Problems = problems;
+        return opener;
+    }
 
     protected override void Update()
     {
