@@ -5,11 +5,14 @@ using Trayfall.Authoring.Theme;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
 using Trayfall.Engine.UI;
+using Trayfall.Framework.Canvas;
 using Trayfall.Gameplay.Tutorials;
 
 /// <summary>
 /// The tutorial's caption: an instruction pill under the top bar, another above the tray, and a "Great!" badge in
-/// the middle of the play area. Nothing of it takes the pointer, so the level beneath stays playable.
+/// the middle of the play area. Nothing of it takes the pointer, so the level beneath stays playable. A landscape
+/// window's play area is too short for a pill across it, so there the two pills stand in the free strips beside
+/// the pile, one at each side, their words wrapped.
 /// </summary>
 public static class LabelPopupLayout
 {
@@ -20,6 +23,9 @@ public static class LabelPopupLayout
     private const float LineGap = 36f;
     private const float LineMargin = 70f;
     private const float BadgeSize = 420f;
+    private const float SideWidth = 390f;
+    private const float SideHeight = 250f;
+    private const float SideMargin = 16f;
 
     public static void Register() => Resources.Register<Template>(ResourcePath, () => new Template("LabelPopup", Build));
 
@@ -35,8 +41,12 @@ public static class LabelPopupLayout
         column.AnchorMax = new Vector2(0.5f, 1f);
         column.SizeDelta = new Vector2(ColumnWidth, 0f);
 
+        var landscape = root.Node.AddComponent<OrientationLayout>();
+        landscape.Add(column, rect => rect.Fill());
         var (top, topText) = Line(column, "TopLabel", top: true, GamePlayTopBar.Height + LineGap);
+        landscape.Add(top.Rect(), rect => rect.At(Anchor.TopLeft, SideMargin, -(GamePlayTopBar.Height + LineGap), SideWidth, SideHeight));
         var (bottom, bottomText) = Line(column, "BottomLabel", top: false, TrayLayout.Top + LineGap);
+        landscape.Add(bottom.Rect(), rect => rect.At(Anchor.TopRight, -SideMargin, -(GamePlayTopBar.Height + LineGap), SideWidth, SideHeight));
         screen._topLabel = top;
         screen._bottomLabel = bottom;
         screen._txtMatch = [topText, bottomText];
@@ -44,7 +54,7 @@ public static class LabelPopupLayout
         return root.Node;
     }
 
-    /// <summary>A line of instruction: bold white text on a dark glassy pill across the column.</summary>
+    /// <summary>A line of instruction: bold white text on a dark glassy pill across the column, wrapped where it is narrow.</summary>
     private static (CanvasGroup Group, Text Text) Line(RectTransform column, string name, bool top, float offset)
     {
         var line = Look.Element(column, name).Band(top, offset, LineHeight, LineMargin);
@@ -56,6 +66,7 @@ public static class LabelPopupLayout
         var text = Look.BoldLabel(line, "", TypeScale.Body, Palette.Ink, name: "Text");
         text.Rect().Fill(40f, 40f, 8f, 12f);
         text.AutoShrink = true;
+        text.Wrap = true;
         text.MinFontSize = TypeScale.Small;
         return (group, text);
     }

@@ -7,6 +7,7 @@ using Trayfall.Engine.Audio;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Framework.Events;
+using Trayfall.Services.Ads;
 using Trayfall.Services.Ads.Client;
 using Trayfall.Services.Ads.Local;
 using Trayfall.Tests.Support;
@@ -232,6 +233,16 @@ public sealed class LocalAdvertServiceTests : IDisposable
         Assert.Equal((false, true, false), (afterFailure, shown, afterHide));
         Assert.NotNull(_stage.ShownBanner);
         Assert.Equal(["failed 3", "loaded", "paid"], notes);
+    }
+
+    [Fact]
+    public void A_banner_that_shows_before_any_screen_listens_is_still_known_to_the_screens_made_after_it()
+    {
+        _stage.ShowBanner(true);
+        var whileShown = CanvasDetechBanner.isShowBanner;
+        _stage.ShowBanner(false);
+
+        Assert.Equal((true, false), (whileShown, CanvasDetechBanner.isShowBanner));
     }
 
     [Theory]

@@ -50,6 +50,9 @@ public sealed class AdvertStage(Node canvas, LocalAdvertSettings settings)
         _banner.Show(shown, Sprite.Load(settings.bannerPicture), settings.bannerHeight);
         if (shown != wasShown)
         {
+            // Screens made after this moment read the flag when they appear, so it is set here and not left to
+            // whichever screen happens to hear the event.
+            CanvasDetechBanner.isShowBanner = shown;
             EventDispatcher.PostEvent(EventID.BannerShowing, null, [shown]);
         }
     }
