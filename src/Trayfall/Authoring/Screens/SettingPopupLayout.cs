@@ -8,8 +8,6 @@ using Trayfall.Engine.UI;
 using Trayfall.Framework.Canvas;
 using Trayfall.Screens.Settings;
 using static Trayfall.Authoring.Screens.SettingRowsLayout;
-using ButtonID = Trayfall.Services.Analytics.AnalyticID.ButtonID;
-using ScreenID = Trayfall.Services.Analytics.AnalyticID.ScreenID;
 
 /// <summary>
 /// The settings popup: a card with the player's name and country on top, a row per switch (music, sound,
@@ -33,29 +31,15 @@ public static class SettingPopupLayout
     private static Node Build(Node? parent)
     {
         var popup = Look.Popup(parent, "Settings", new Vector2(900f, 1120f));
-        var screen = popup.AddScreen<SettingPopup>();
-        screen.closeBtn = popup.CloseButton;
+        var (screen, rows) = SettingRowsLayout.Build<SettingPopup>(popup, firstSwitchRow: 1);
         Titles(popup, screen);
-
-        var rows = Look.Element(popup.Body, "Content").Fill(bottom: VersionRoom);
-        screen.content = rows.Node;
         Profile(rows, screen);
-        var (music, sound, vibration) = Switches(rows, firstIndex: 1);
-        music.Wire(out screen.musicToggle, out screen.musicOffObj, out screen.togglemusicOnObj, out screen.togglemusicOffObj);
-        sound.Wire(out screen.soundToggle, out screen.soundOffObj, out screen.togglesoundOnObj, out screen.togglesoundOffObj);
-        vibration.Wire(out screen.vibrateToggle, out screen.vibrateOffObj, out screen.togglevibrateOnObj, out screen.togglevibrateOffObj);
         Actions(rows, screen);
-        (screen.chooseLanguageContent, screen.closeChooseLanguageButton) = LanguagePanel(popup.Body);
-        screen.versionText = Version(popup.Body);
+        TrackLevelButtons(screen.replayButton, screen.homeButton);
 
         CountryPickerLayout.Build(popup.Content, screen);
         // The card's close button stays on top of the picker: it closes the settings from there too.
         popup.CloseButton.Node.SetAsLastSibling();
-
-        ScreenTracking.Screen(popup.Root.Node, ScreenID.setting);
-        ScreenTracking.Button(screen.closeBtn, ScreenID.setting, ButtonID.close);
-        ScreenTracking.Button(screen.replayButton, ScreenID.setting, ButtonID.replay);
-        ScreenTracking.Button(screen.homeButton, ScreenID.setting, ButtonID.home);
         return popup.Root.Node;
     }
 

@@ -3,19 +3,16 @@ namespace Trayfall.Authoring.Screens;
 using Trayfall.Authoring.Theme;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
+using Trayfall.Screens.Settings;
 using ButtonID = Trayfall.Services.Analytics.AnalyticID.ButtonID;
 using ScreenID = Trayfall.Services.Analytics.AnalyticID.ScreenID;
 
 /// <summary>The parts of one switch row that the settings' behaviour shows: the toggle, the struck-out marker and the switch's two faces.</summary>
-internal sealed record SwitchRow(Toggle Toggle, Node OffMarker, Node OnFace, Node OffFace)
-{
-    public void Wire(out Toggle toggle, out Node offMarker, out Node onFace, out Node offFace) =>
-        (toggle, offMarker, onFace, offFace) = (Toggle, OffMarker, OnFace, OffFace);
-}
+internal sealed record SwitchRow(Toggle Toggle, Node OffMarker, Node OnFace, Node OffFace);
 
 /// <summary>
 /// What both settings popups (the game's and the framework's smaller one) are made of: rows in bands down the card,
-/// the three switch rows, the language panel and the version line.
+/// the three switch rows, the language panel and the version line, wired into the screen.
 /// </summary>
 internal static class SettingRowsLayout
 {
@@ -29,20 +26,46 @@ internal static class SettingRowsLayout
     public static RectTransform Band(RectTransform rect, int index) =>
         rect.Band(top: true, offset: index * (RowHeight + RowGap), height: RowHeight);
 
-    /// <summary>The music, sound and vibration rows, from the row of <paramref name="firstIndex"/> on; each switch reports its presses.</summary>
-    public static (SwitchRow Music, SwitchRow Sound, SwitchRow Vibration) Switches(RectTransform rows, int firstIndex)
+    /// <summary>
+    /// Puts a settings screen on the popup and builds what every settings screen has: the rows' panel (returned,
+    /// for the screen's own rows), the switch rows from the row of <paramref name="firstSwitchRow"/> on, the language
+    /// panel and the version line; the screen, its close button and its switches report to analytics.
+    /// </summary>
+    public static (T Screen, RectTransform Rows) Build<T>(PopupLayout popup, int firstSwitchRow)
+        where T : SettingScreen<T>, new()
     {
-        var music = Row(rows, firstIndex, "Music", "ui/music_on", "ui/music_off", Palette.Ribbon);
-        var sound = Row(rows, firstIndex + 1, "Sound", "ui/sound_on", "ui/sound_off", Palette.Secondary);
-        var vibration = Row(rows, firstIndex + 2, "Vibration", "ui/vibration_on", "ui/vibration_off", Palette.Primary);
-        ScreenTracking.Button(music.Toggle, ScreenID.setting, ButtonID.music);
-        ScreenTracking.Button(sound.Toggle, ScreenID.setting, ButtonID.sound);
-        ScreenTracking.Button(vibration.Toggle, ScreenID.setting, ButtonID.vibration);
-        return (music, sound, vibration);
+        var screen = popup.AddScreen<T>();
+        screen.closeBtn = popup.CloseButton;
+        var rows = Look.Element(popup.Body, "Content").Fill(bottom: VersionRoom);
+        screen.content = rows.Node;
+
+        var music = Row(rows, firstSwitchRow, "Music", "ui/music_on", "ui/music_off", Palette.Ribbon);
+        (screen.musicToggle, screen.musicOffObj, screen.togglemusicOnObj, screen.togglemusicOffObj) = music;
+        var sound = Row(rows, firstSwitchRow + 1, "Sound", "ui/sound_on", "ui/sound_off", Palette.Secondary);
+        (screen.soundToggle, screen.soundOffObj, screen.togglesoundOnObj, screen.togglesoundOffObj) = sound;
+        var vibration = Row(rows, firstSwitchRow + 2, "Vibration", "ui/vibration_on", "ui/vibration_off", Palette.Primary);
+        (screen.vibrateToggle, screen.vibrateOffObj, screen.togglevibrateOnObj, screen.togglevibrateOffObj) = vibration;
+
+        (screen.chooseLanguageContent, screen.closeChooseLanguageButton) = LanguagePanel(popup.Body);
+        screen.versionText = Version(popup.Body);
+
+        ScreenTracking.Screen(popup.Root.Node, ScreenID.setting);
+        ScreenTracking.Button(screen.closeBtn, ScreenID.setting, ButtonID.close);
+        ScreenTracking.Button(screen.musicToggle, ScreenID.setting, ButtonID.music);
+        ScreenTracking.Button(screen.soundToggle, ScreenID.setting, ButtonID.sound);
+        ScreenTracking.Button(screen.vibrateToggle, ScreenID.setting, ButtonID.vibration);
+        return (screen, rows);
+    }
+
+    /// <summary>Replay and home report their presses.</summary>
+    public static void TrackLevelButtons(Button replay, Button home)
+    {
+        ScreenTracking.Button(replay, ScreenID.setting, ButtonID.replay);
+        ScreenTracking.Button(home, ScreenID.setting, ButtonID.home);
     }
 
     /// <summary>The language panel in place of the rows: the one language the game speaks, marked, and a way back.</summary>
-    public static (Node Panel, Button Back) LanguagePanel(RectTransform body)
+    private static (Node Panel, Button Back) LanguagePanel(RectTransform body)
     {
         var panel = Look.Element(body, "ChooseLanguage").Fill(bottom: VersionRoom);
         Look.Label(panel, "Language", TypeScale.Heading, Palette.Ink, name: "Heading").Rect().Band(top: true, offset: 0f, height: RowHeight);
@@ -63,7 +86,7 @@ internal static class SettingRowsLayout
     }
 
     /// <summary>The version line at the foot of the card, a little into its margin.</summary>
-    public static Text Version(RectTransform body)
+    private static Text Version(RectTransform body)
     {
         var version = Look.Label(body, "", TypeScale.Small, Palette.InkSoft, name: "Version");
         version.Rect().Band(top: false, offset: -34f, height: 50f);
