@@ -18,7 +18,7 @@ public sealed record LaunchOptions
           --headless          run without a window or sound
           --demo NAME         show one part of the game on its own
           --level N           play level N, 1 to 1000000 (it becomes your current level); with --demo pile,
-                              the pile shown; with --demo leaderboard or settings, the player's level
+                              the pile shown; with --demo leaderboard, the player's level
           --screen NAME       start at home (in the level with --level N) and open the popup NAME, such as
                               SettingPopup or LeaderBoardPopup (a wrong name lists them all)
           --autoplay          a bot plays the levels; with --headless it plays one and exits (0 won, 1 lost)
