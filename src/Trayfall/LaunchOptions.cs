@@ -24,6 +24,8 @@ public sealed record LaunchOptions
           --autoplay          a bot plays the levels; with --headless it plays one and exits (0 won, 1 lost)
           --levels K          with --autoplay: play K levels in a row through every screen, print a line per level
                               and a summary, and exit 0 (3 when the bot is stuck)
+          --bot random        with --autoplay: the bot takes tiles at random and never revives (it reaches the
+                              level-failed screen)
           --bench             measure the game's speed and memory and print the figures
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
           --startup-marks     print a line when the first frame is on screen and when the home screen answers the pointer
@@ -56,6 +58,9 @@ public sealed record LaunchOptions
 
     /// <summary>How many levels the bot plays in a row before it reports and quits.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>The bot takes tiles at random and never revives.</summary>
+    public bool RandomBot { get; init; }
 
     public bool Bench { get; init; }
 
@@ -96,6 +101,7 @@ public sealed record LaunchOptions
                 "--screen" => options with { Screen = reader.ScreenName(arg) },
                 "--autoplay" => options with { AutoPlay = true },
                 "--levels" => options with { Levels = reader.PositiveNumber(arg) },
+                "--bot" => reader.Value(arg) == "random" ? options with { RandomBot = true } : reader.Fail(options, "--bot knows only 'random'"),
                 "--bench" => options with { Bench = true },
                 "--frame-stats" => options with { FrameStats = true },
                 "--startup-marks" => options with { StartupMarks = true },
@@ -122,6 +128,11 @@ public sealed record LaunchOptions
         if (reader.Error is null && options.Screen is not null && options.Demo is not null)
         {
             reader.Fail(options, "--screen goes without --demo");
+        }
+
+        if (reader.Error is null && options.RandomBot && !options.AutoPlay)
+        {
+            reader.Fail(options, "--bot goes with --autoplay");
         }
 
         if (reader.Error is null && options.AssumeYes && !options.ResetData)

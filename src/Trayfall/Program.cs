@@ -191,6 +191,7 @@ public static class Program
     private static void AddBot(LaunchOptions options)
     {
         var bot = StartSequence.LongLived.AddComponent<AutoPlayer>();
+        bot.PlaysAtRandom = options.RandomBot;
         if (options.Levels is { } levels)
         {
             bot.Run = new BotRun(levels, summarise: true, Console.Out);

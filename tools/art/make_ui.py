@@ -227,6 +227,14 @@ EMOJI_UI = {
 }
 
 
+# Larger pictures for the screens at the end of a level, kept at the emoji's full size.
+PICTURE_SIZE = 256
+EMOJI_PICTURES = {
+    "pig": "1f416",
+    "broken_heart": "1f494",
+}
+
+
 def glyph_png(svg):
     return with_shadow(svg_to_png(svg, SIZE), offset=(0, 3), blur=2, color=(20, 10, 40), opacity=0.3)
 
@@ -243,6 +251,8 @@ def main():
     save(glyph_png(VIDEO), "ui", "video.png")
     for name, codepoints in EMOJI_UI.items():
         save(centered(emoji(codepoints), SIZE, 120), "ui", f"{name}.png")
+    for name, codepoints in EMOJI_PICTURES.items():
+        save(centered(emoji(codepoints), PICTURE_SIZE, 240), "ui", f"{name}.png")
     print("wrote interface icons")
 
 

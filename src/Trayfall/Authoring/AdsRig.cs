@@ -6,10 +6,12 @@ using Trayfall.Diagnostics;
 using Trayfall.Engine.Core;
 using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
+using Trayfall.Gameplay;
 using Trayfall.Services.Ads;
 using Trayfall.Services.Ads.Consent;
 using Trayfall.Services.Ads.Local;
 using Trayfall.Services.Remote;
+using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
 /// <summary>
 /// The advert side as the splash sets it up: the AdMob manager on its own object (made before everything else,
@@ -65,11 +67,13 @@ public static class AdsRig
 
     /// <summary>
     /// The consent form waits until the game is somewhere an advert may be asked for: past the splash, and at a
-    /// level the first banner or interstitial is allowed at (so the first launch's guided level is never interrupted).
+    /// level the first banner or interstitial is allowed at (so the first launch's guided level is never interrupted),
+    /// but not over the screens that follow a win, whose booking has already moved the level on.
     /// </summary>
     private static bool ConsentFormMayShow() =>
         SceneManager.ActiveScene.Name != SceneNames.Splash
         && GameRemote.Instance is { } remote
         && GameData.Instance is { } record
-        && record.CurrentLevel >= Math.Min(remote.startBanner, remote.startInter);
+        && record.CurrentLevel >= Math.Min(remote.startBanner, remote.startInter)
+        && GameController.Instance is not { gameplayStatus: GamePlayState.victory };
 }

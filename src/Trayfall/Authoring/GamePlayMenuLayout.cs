@@ -59,8 +59,8 @@ public static class GamePlayMenuLayout
         return new Parts(menu, leftBottom, rightTop, trayGlow, timerGlow);
     }
 
-    /// <summary>While the bottom banner shows, the whole screen (bar, play area, tray, helps) keeps above it.</summary>
-    private static void MakeRoomForTheBanner(RectTransform root)
+    /// <summary>While the bottom banner shows, the whole panel (the gameplay screen: bar, play area, tray, helps; or the popups over it) keeps above it.</summary>
+    internal static void MakeRoomForTheBanner(RectTransform root)
     {
         var room = root.Node.AddComponent<CanvasDetechBanner>();
         room.rectTransform = root;

@@ -46,7 +46,9 @@ public static class GamePlayScene
         ScreenFitting.FollowDevice(canvas, camera, fitCamera: true);
         var safePanel = ScreenFitting.SafePanel(canvas);
         var screen = GamePlayMenuLayout.Build(canvas, safePanel, camera.Node);
-        Look.Screen(safePanel.Node, "Screens").Node.AddComponent<CanvasManager>();
+        var screens = Look.Screen(safePanel.Node, "Screens");
+        screens.Node.AddComponent<CanvasManager>();
+        GamePlayMenuLayout.MakeRoomForTheBanner(screens);
         var pausedVeil = PausedVeilLayout.Build(canvas);
 
         var level = new Node("GameController").AddComponent<GameController>();

@@ -8,4 +8,7 @@ public static class Layers
 
     /// <summary>The floor and walls of the play area.</summary>
     public const int Scenery = 9;
+
+    /// <summary>Objects shown in the interface through a camera of their own (the new tiles' previews).</summary>
+    public const int Preview = 10;
 }

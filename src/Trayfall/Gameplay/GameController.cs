@@ -13,12 +13,12 @@ using Trayfall.Framework.Audio;
 using Trayfall.Framework.Canvas;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Pooling;
-using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
 using Trayfall.Gameplay.End;
 using Trayfall.Gameplay.Helps;
 using Trayfall.Gameplay.Match;
 using Trayfall.Gameplay.Spawning;
+using Trayfall.Screens.Victory;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 
 /// <summary>
@@ -387,8 +387,15 @@ public sealed class GameController : GameManager
         Events.Raise(new LevelWon(currentLevel, _starCollected));
     }
 
-    /// <summary>Until the victory screens exist, the next level starts straight away.</summary>
-    public override void ShowVictoryPopup() => RestartLevelScene();
+    /// <summary>Opens the screen the win leads to; the piggy bank's screen also fills the bank with this level's coins.</summary>
+    public override void ShowVictoryPopup()
+    {
+        var screen = CanvasManager.Instance?.Push(_booking.UIWhenVictory);
+        if (screen is PigVictoryPopup piggyBank)
+        {
+            piggyBank.AddCoin(Config.PigAmountCoinPerLevel);
+        }
+    }
 
     /// <summary>Marks the level lost (once) and tells what attaches to it; the lose screen follows after its delay.</summary>
     public override void Lose()
@@ -402,11 +409,12 @@ public sealed class GameController : GameManager
         Events.Raise(new LevelLost(currentLevel, _outTime));
     }
 
-    /// <summary>A lost level is never resumed; until the lose screens exist the level starts again.</summary>
+    /// <summary>Opens the offer to revive in the variant of the loss; a lost level is never resumed.</summary>
     public override void ShowLosePopup()
     {
+        var offer = CanvasManager.Instance?.Push(eUIName.OutOfSpacePopup) as OutOfSpacePopup;
         Record.Change(eData.LevelData, () => Record.LevelData.CanLoad = false);
-        RestartLevelScene();
+        offer?.ShowLose(_outTime);
     }
 
     /// <summary>A lost level goes on: 60 s more after a time-out, else the tray is thrown back onto the board.</summary>
@@ -489,13 +497,6 @@ public sealed class GameController : GameManager
     {
         base.OnDestroy();
         Events.Raise(new LevelLeft(currentLevel, Ended: gameplayStatus is GamePlayState.victory or GamePlayState.lose));
-    }
-
-    /// <summary>The level scene again, behind the curtain, at the level the record now holds.</summary>
-    private void RestartLevelScene()
-    {
-        Record.GameModeData.SetNormal(Record.CurrentLevel);
-        SceneLoadManager.Instance?.LoadSceneGamePlay();
     }
 
     /// <summary>The level clock and the combo window, which both stand still while the clock is stopped.</summary>

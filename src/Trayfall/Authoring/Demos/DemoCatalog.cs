@@ -14,6 +14,7 @@ public static class DemoCatalog
         ["ads"] = new("the adverts: the consent form, then the house banner, interstitial and rewarded advert and the framework's fakes, each from a button", AdsDemo.Build, OwnFolder: true),
         ["pile"] = new("the pile of a level's tiles on the play area (--level N)", PileDemo.Build),
         ["leaderboard"] = new("the leaderboard popup with its world and country tabs (--level N: the player's level)", (_, options) => ScreenDemo.Build(eUIName.LeaderBoardPopup, options.Level)),
+        ["rating"] = new("the rating prompt: the question, five stars to choose, a word for fewer, the thanks", (_, options) => ScreenDemo.Build(eUIName.LoveThisGame, options.Level), OwnFolder: true),
         ["rewards"] = new("the reward effects: coins flying to the home screen's counter, a spend note and a toast", RewardsDemo.Build),
         ["ui"] = new("the interface toolkit: a menu whose button opens a popup (it also opens by itself after 90 frames)", UiDemo.Build),
     };

@@ -15,6 +15,14 @@ public static class ScreenLayouts
         BuyHelperPopupLayout.Register();
         TutorialPopupLayout.Register();
         LabelPopupLayout.Register();
+        OutOfSpacePopupLayout.Register();
+        LevelFailedPopupLayout.Register();
+        YourRewardPopupLayout.Register();
+        FillUnlockTilesPopupLayout.Register();
+        NewTilesPopupLayout.Register();
+        VictoryPopupLayout.Register();
+        LoveThisGameLayout.Register();
+        PigVictoryPopupLayout.Register();
         HouseAdvertLayouts.Register();
         ConsentFormLayout.Register();
         FakeAdvertLayouts.Register();

@@ -46,6 +46,45 @@ public static partial class Look
         return (root, fill, text);
     }
 
+    /// <summary>
+    /// A bar in a sunken track whose fill grows in width from the left: the fill area is the full width, the fill is
+    /// sized by the screen. Place the root; the label sits over the bar.
+    /// </summary>
+    public static (RectTransform Root, RectTransform FillArea, RectTransform Fill, Text Label) GrowingBar(RectTransform parent, string label)
+    {
+        var root = Element(parent, "GrowingBar");
+        root.SizeDelta = new Vector2(640f, 84f);
+        var track = Box(root, Palette.Well, 42f, "Track");
+        track.Rect().Fill();
+        track.Style = track.Style with { BorderWidth = 5f, BorderColor = Palette.FieldLine };
+        track.RaycastTarget = false;
+
+        var area = Element(track.Rect(), "FillArea").Fill(10f, 10f, 10f, 10f);
+        var fill = Box(area, Palette.Primary.FaceTop, 32f, "Fill");
+        var fillRect = fill.Rect();
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = new Vector2(0f, 1f);
+        fillRect.Pivot = new Vector2(0f, 0.5f);
+        fillRect.SizeDelta = Vector2.Zero;
+        fillRect.AnchoredPosition = Vector2.Zero;
+        fill.Style = fill.Style with { GradientBottom = Palette.Primary.FaceBottom };
+        fill.RaycastTarget = false;
+
+        var text = BoldLabel(root, label, TypeScale.Body, Palette.Primary.Outline, name: "Value");
+        text.Rect().Fill();
+        return (root, area, fillRect, text);
+    }
+
+    /// <summary>Centred text that wraps within its rectangle and shrinks to fit it; place the returned label.</summary>
+    public static Text Paragraph(RectTransform parent, string text, float size, string name = "Paragraph")
+    {
+        var label = Label(parent, text, size, Palette.Ink, TextAnchor.MiddleCenter, name);
+        label.Wrap = true;
+        label.AutoShrink = true;
+        label.MinFontSize = size * 0.6f;
+        return label;
+    }
+
     /// <summary>A small round badge with a white rim and bold text (a count, a "+"), for a button's corner; place the root.</summary>
     public static (RectTransform Root, Text Label) Badge(RectTransform parent, ButtonColors colors, string text, string name = "Badge")
     {

@@ -20,7 +20,7 @@ public abstract class AnimatedPopup<T> : SingletonUI<T>
     internal Node _blockClick = null!;
 
     /// <summary>Closes the popup through the close animation; it is popped when the animation ends.</summary>
-    public void Close() => AnimClosePopup(_canvasGroup, _contentScaleAnim, _labelScaleAnim, this, _blockClick);
+    public virtual void Close() => AnimClosePopup(_canvasGroup, _contentScaleAnim, _labelScaleAnim, this, _blockClick);
 
     protected override void OnEnable() => AnimOpenPopup(_canvasGroup, _contentScaleAnim, _labelScaleAnim, _blockClick);
 }

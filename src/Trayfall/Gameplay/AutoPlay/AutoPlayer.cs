@@ -7,6 +7,7 @@ using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Pointer;
 using Trayfall.Framework.Canvas;
 using Trayfall.GameData;
+using Trayfall.Gameplay.End;
 using Trayfall.Screens.Home;
 using Trayfall.Services.Ads.Korvan;
 using Trayfall.Util;
@@ -17,11 +18,16 @@ using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
 /// tiles as a good player would: it completes the tray's pairs first, then builds on singles, and never fills the
 /// tray with kinds it cannot finish; it follows the tutorials' demanded presses and uses a help (buying units when
 /// it has the coins) where a pick would fill the tray. Its <see cref="Style"/> sets its pace and how often it picks
-/// poorly. Around the levels it presses the button of each screen that leads on (<see cref="ScreenButtons"/>).
-/// With a <see cref="Run"/> it reports each level's end there and watches for a run that has stopped moving.
+/// poorly. Around the levels it presses the button of each screen that leads on (<see cref="ScreenButtons"/>,
+/// <see cref="EndScreenAnswers"/>). With a <see cref="Run"/> it reports each level's end there and watches for a
+/// run that has stopped moving. A level is reported won when it is won, and lost when it is given up (the level-failed
+/// screen), since a revive plays on. Playing at random it taps any reachable tile, uses no help and never revives.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
+    private EndScreenAnswers _answers = new(mayRevive: true);
+    private bool _playsAtRandom;
+
     public BotStyle Style { get; set; } = BotStyle.Quick;
 
     /// <summary>Game seconds between two taps, the same for every pick.</summary>
@@ -33,6 +39,17 @@ public sealed class AutoPlayer : Component
 
     /// <summary>Where the levels' results go; null plays on without reporting.</summary>
     public BotRun? Run { get; set; }
+
+    /// <summary>Tiles taken at random among those in reach, no helps, and no revive.</summary>
+    public bool PlaysAtRandom
+    {
+        get => _playsAtRandom;
+        set
+        {
+            _playsAtRandom = value;
+            _answers = new EndScreenAnswers(mayRevive: !value);
+        }
+    }
 
     /// <summary>Where on a tile the bot aims, in the tile's own units: the centre first, then toward its four corners.</summary>
     private static readonly Vector3[] AimOffsets =
@@ -51,7 +68,7 @@ public sealed class AutoPlayer : Component
     private const float SecondsBetweenLooks = 0.1f;
 
     /// <summary>Real seconds the bot leaves a screen to answer a press before it presses again.</summary>
-    private const float SecondsBetweenPresses = 1f;
+    private const float SecondsBetweenPresses = 3.5f;
 
     /// <summary>The longest the bot gives the pile to land and come to rest before its first tap.</summary>
     private const float LandingSeconds = 10f;
@@ -90,9 +107,14 @@ public sealed class AutoPlayer : Component
             Follow(level);
         }
 
-        if (level.gameplayStatus is GamePlayState.victory or GamePlayState.lose)
+        if (level.gameplayStatus is GamePlayState.victory || IsGivenUp)
         {
             Report(level);
+        }
+
+        if (level.gameplayStatus is GamePlayState.victory or GamePlayState.lose)
+        {
+            PressThroughScreens();
             return;
         }
 
@@ -127,35 +149,36 @@ public sealed class AutoPlayer : Component
             .OrderBy(screen => screen.uiType)
             .LastOrDefault()?.uiName.ToString();
 
+    /// <summary>Whether the level on show has been given up: the level-failed screen is up.</summary>
+    private static bool IsGivenUp => LevelFailedPopup.Instance is { IsDestroyed: false, Node.ActiveInHierarchy: true };
+
     /// <summary>
     /// The next move of play: Freeze when the clock is nearly out, else the tile <see cref="TilePicker"/> chooses,
-    /// unless that pick would fill the tray without a triple and a help can make room instead.
+    /// unless that pick would fill the tray without a triple and a help can make room instead. At random: any tile
+    /// in reach, once the pile has landed.
     /// </summary>
     private void Play(GameController level)
     {
         var buttons = GamePlayMenu.Instance?.ListBoosterHandlers ?? [];
-        if (HelpPicker.ToHoldTheClock(level, buttons) is { } freeze)
+        if (!_playsAtRandom && HelpPicker.ToHoldTheClock(level, buttons) is { } freeze)
         {
             TapControl(freeze.UseBtn);
             return;
         }
 
-        _playSeenAt ??= Time.Elapsed;
         var waited = Time.Elapsed - _nextTapAt;
-        _motion.Look(level.ListTileNotChoosed, Time.Elapsed);
-        var pileMoving = _motion.AnyMoving;
-        _pileLanded |= !pileMoving || Time.Elapsed - _playSeenAt > LandingSeconds;
-        if (pileMoving && (!_pileLanded || waited < PatienceSeconds))
+        if (WaitsForThePile(level, waited))
         {
-            // A person lets the pile land before the first tap, and later waits a moment for what a pick set moving,
-            // so that no tile tips or slides under the finger.
             _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
             return;
         }
 
-        var takeRisks = waited > PatienceSeconds;
         var points = TapPoints(level);
-        if (TilePicker.Choose(level, points, takeRisks) is not { } tile)
+        if (_playsAtRandom)
+        {
+            TapAtRandom(points);
+        }
+        else if (TilePicker.Choose(level, points, takeRisks: waited > PatienceSeconds) is not { } tile)
         {
             _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
         }
@@ -170,6 +193,32 @@ public sealed class AutoPlayer : Component
         }
     }
 
+    /// <summary>
+    /// Whether to hold the next tap: a person lets the pile land before the first tap, and later waits a moment for
+    /// what a pick set moving, so that no tile tips or slides under the finger.
+    /// </summary>
+    private bool WaitsForThePile(GameController level, double waited)
+    {
+        _playSeenAt ??= Time.Elapsed;
+        _motion.Look(level.ListTileNotChoosed, Time.Elapsed);
+        var pileMoving = _motion.AnyMoving;
+        _pileLanded |= !pileMoving || Time.Elapsed - _playSeenAt > LandingSeconds;
+        return pileMoving && (!_pileLanded || waited < PatienceSeconds);
+    }
+
+    /// <summary>Any tile in reach, or a later look when none is.</summary>
+    private void TapAtRandom(Dictionary<Tile, Vector2> reachable)
+    {
+        if (reachable.Count == 0)
+        {
+            _nextLookAt = Time.Elapsed + SecondsBetweenLooks;
+            return;
+        }
+
+        SyntheticPointer.Tap(reachable.Values.ElementAt(GameRandom.Range(0, reachable.Count)));
+        _nextTapAt = Time.Elapsed + NextReaction();
+    }
+
     /// <summary>The planned tile, or now and then, as the style says, any tile in reach instead.</summary>
     private Tile PoorPickOr(Tile planned, Dictionary<Tile, Vector2> reachable)
     {
@@ -179,7 +228,6 @@ public sealed class AutoPlayer : Component
 
     /// <summary>Game seconds until the next tap: the style's reaction, drawn anew each time.</summary>
     private float NextReaction() => GameRandom.Range(Style.FastestReaction, Style.SlowestReaction);
-
 
     /// <summary>Taps the middle of a button, as a person presses what the screen shows.</summary>
     private void TapControl(Button control)
@@ -241,7 +289,7 @@ public sealed class AutoPlayer : Component
         }
 
         var errand = HomeMenu.IsInstanceValid() ? _errands.Next(HomeMenu.Instance!, Time.UnscaledElapsed) : null;
-        if ((errand ?? (_errands.Busy ? null : ScreenButtons.Next())) is not { } point)
+        if ((errand ?? (_errands.Busy ? null : ScreenButtons.Next() ?? _answers.Next())) is not { } point)
         {
             return;
         }
@@ -256,6 +304,9 @@ public sealed class AutoPlayer : Component
         _level = level;
         _levelStartedAt = Time.Elapsed;
         _reported = false;
+        _playSeenAt = null;
+        _pileLanded = false;
+        _answers.NewLevel();
         level.Events.On<TilePicked>(_ => _lastProgressAt = Time.Elapsed);
         if (GameData.IsInstanceValid())
         {

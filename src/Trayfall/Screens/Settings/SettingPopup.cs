@@ -4,7 +4,7 @@ using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 using Trayfall.Framework.Canvas;
-using Trayfall.Framework.Scenes;
+using Trayfall.Screens.Victory;
 using Trayfall.Services.Leaderboard;
 
 /// <summary>
@@ -50,7 +50,7 @@ public sealed class SettingPopup : SettingScreen<SettingPopup>
     /// <summary>Plays the level again from its start: the booster selection comes first, and the level left is dropped.</summary>
     public override void Replay() => LevelExit.Replay(() =>
     {
-        OpenBoosterSelection();
+        BoosterSelection.Open();
         Record.ClearLevelData();
     });
 
@@ -86,15 +86,6 @@ public sealed class SettingPopup : SettingScreen<SettingPopup>
         ShowCountry();
         popupSelectContry.SetActive(false);
         base.OnEnable();
-    }
-
-    /// <summary>The booster selection over the level; where the game has none, the level starts again at once.</summary>
-    private static void OpenBoosterSelection()
-    {
-        if (CanvasManager.Instance?.Push(eUIName.SelectBoosterPopup) is null)
-        {
-            SceneLoadManager.Instance?.LoadSceneGamePlay();
-        }
     }
 
     /// <summary>One picker row for every country of the table, in the table's order.</summary>

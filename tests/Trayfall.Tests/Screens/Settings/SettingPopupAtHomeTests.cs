@@ -2,6 +2,7 @@ namespace Trayfall.Tests.Screens.Settings;
 
 using Trayfall.Framework.Canvas;
 using Trayfall.Screens.Home;
+using Trayfall.Screens.Rating;
 using Trayfall.Screens.Settings;
 using Trayfall.Tests.Support;
 
@@ -55,6 +56,22 @@ public sealed class SettingPopupAtHomeTests : IDisposable
         _game.Host.Advance(1f);
 
         Assert.False(CanvasManager.Instance!.IsShowing(eUIName.SettingPopup));
+    }
+
+    [Fact]
+    public void The_rating_button_opens_the_rating_prompt_over_the_settings_and_its_no_leads_back_to_them()
+    {
+        var popup = Open();
+
+        _game.Host.Press(popup.rateButton);
+        _game.Host.Advance(0.6f);
+        var promptShown = CanvasManager.Instance!.IsShowing(eUIName.LoveThisGame);
+        _game.Host.Press(LoveThisGame.Instance!._noBt);
+        _game.Host.Advance(1f);
+
+        Assert.True(promptShown);
+        Assert.False(CanvasManager.Instance.IsShowing(eUIName.LoveThisGame));
+        Assert.True(CanvasManager.Instance.IsShowing(eUIName.SettingPopup));
     }
 
     private SettingPopup Open()
