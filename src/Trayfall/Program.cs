@@ -7,6 +7,7 @@ using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Engine.Platform;
 using Trayfall.Gameplay.AutoPlay;
+using Trayfall.Screens.DailyReward;
 
 public static class Program
 {
@@ -64,8 +65,9 @@ public static class Program
             return ProgressReset.Run(options.DataDirectory, options.AssumeYes, Console.In, Console.Out);
         }
 
-        // Reading the deployment's advert settings takes a while the first time: it runs while the window opens.
-        var deployment = Task.Run(AdsRig.CheckDeployment);
+        // Reading the deployment's advert settings takes a while the first time: it runs while the window opens. The
+        // daily reward calendar is checked with them, so that a damaged one stops the start with a line naming it.
+        var deployment = Task.Run(() => AdsRig.CheckDeployment() ?? DailyRewardConfig.Problem());
         if (options.Bench)
         {
             return deployment.Result is { } problem ? Fail(problem) : BenchmarkSuite.Run(Console.Out);
@@ -212,7 +214,7 @@ public static class Program
 
         if (options.Screen is { } screen)
         {
-            ScreenOnStart.Add(screen, inLevel: options.Level is not null, Console.Error);
+            ScreenOnStart.Add(screen, inLevel: options.Level is not null);
         }
     }
 

@@ -14,6 +14,7 @@ using Trayfall.Gameplay.Desktop;
 using Trayfall.Gameplay.Helps;
 using Trayfall.Gameplay.Spawning;
 using Trayfall.Gameplay.Tutorials;
+using Trayfall.Screens.Chests;
 using Trayfall.Services.Ads;
 using Trayfall.Services.Analytics;
 using Plane = Trayfall.Gameplay.Plane;
@@ -64,6 +65,7 @@ public static class GamePlayScene
         BuildSpawner(spawner);
         new Node("LevelAnalytics").AddComponent<LevelAnalytics>();
         new Node("LevelBanner").AddComponent<LevelBanner>();
+        new Node("NewChallengesNotice").AddComponent<NewChallengesNotice>();
         var tutorials = new Node("Tutorials");
         tutorials.AddComponent<Level1Tutorial>();
         tutorials.AddComponent<HelpTutorials>();

@@ -18,6 +18,7 @@ public static class SceneCatalog
         Level1SetupTemplate.Register();
         FlyingStarTemplate.Register();
         RewardTemplates.Register();
+        ClaimTemplates.Register();
         ScreenLayouts.RegisterAll();
         SortingLayers.Add(Look.TutorialLayer);
         SortingLayers.Add(AdvertCanvasLayout.Layer);

@@ -14,14 +14,11 @@ public sealed class ScreenOnStart : Component
 {
     public eUIName Screen { get; private set; }
 
-    /// <summary>Told, in one line, when the game has no such screen yet.</summary>
-    public TextWriter Problems { get; private set; } = TextWriter.Null;
-
     /// <summary>
     /// Once the managers are up: the run goes to the home scene (unless a level was chosen, <paramref name="inLevel"/>)
     /// and the screen opens there.
     /// </summary>
-    public static ScreenOnStart Add(eUIName screen, bool inLevel, TextWriter problems)
+    public static ScreenOnStart Add(eUIName screen, bool inLevel)
     {
         if (!inLevel)
         {
@@ -30,7 +27,6 @@ public sealed class ScreenOnStart : Component
 
         var opener = StartSequence.LongLived.AddComponent<ScreenOnStart>();
         opener.Screen = screen;
-        opener.Problems = problems;
         return opener;
     }
 
@@ -41,11 +37,7 @@ public sealed class ScreenOnStart : Component
             return;
         }
 
-        if (CanvasManager.Instance!.Push(Screen) is null)
-        {
-            Problems.WriteLine($"Trayfall: the game has no screen {Screen} yet");
-        }
-
+        CanvasManager.Instance!.Push(Screen);
         DestroyComponent();
     }
 

@@ -15,7 +15,7 @@ public sealed class ScreenOnStartTests
     [Fact]
     public void Even_a_first_launch_starts_at_home_and_opens_the_named_popup_there()
     {
-        using var game = GameStart.Begin(prepare: () => ScreenOnStart.Add(eUIName.LeaderBoardPopup, inLevel: false, TextWriter.Null));
+        using var game = GameStart.Begin(prepare: () => ScreenOnStart.Add(eUIName.LeaderBoardPopup, inLevel: false));
 
         Assert.True(game.Host.RunUntil(() => CanvasManager.Instance?.IsShowing(eUIName.LeaderBoardPopup) == true, maxSeconds: 10f));
         Assert.Equal(SceneNames.Home, SceneManager.ActiveScene.Name);
@@ -25,20 +25,9 @@ public sealed class ScreenOnStartTests
     [Fact]
     public void With_a_level_the_popup_opens_once_the_pile_has_landed()
     {
-        using var game = GameStart.Begin(level: 4, prepare: () => ScreenOnStart.Add(eUIName.SettingPopup, inLevel: true, TextWriter.Null));
+        using var game = GameStart.Begin(level: 4, prepare: () => ScreenOnStart.Add(eUIName.SettingPopup, inLevel: true));
 
         Assert.True(game.Host.RunUntil(() => CanvasManager.Instance?.IsShowing(eUIName.SettingPopup) == true, maxSeconds: 20f));
         Assert.True(GameController.Instance!.SpawnDone);
-    }
-
-    [Fact]
-    public void A_screen_the_game_does_not_have_yet_is_told_in_one_line_and_the_run_stays_at_home()
-    {
-        var problems = new StringWriter();
-        using var game = GameStart.Begin(laterLaunch: true, prepare: () => ScreenOnStart.Add(eUIName.NewChallengesPopup, inLevel: false, problems));
-
-        Assert.True(game.Host.RunUntil(() => problems.ToString().Length > 0, maxSeconds: 10f));
-        Assert.Equal($"Trayfall: the game has no screen NewChallengesPopup yet{Environment.NewLine}", problems.ToString());
-        Assert.True(HomeMenu.IsInstanceValid());
     }
 }

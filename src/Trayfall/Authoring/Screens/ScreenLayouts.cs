@@ -23,6 +23,12 @@ public static class ScreenLayouts
         VictoryPopupLayout.Register();
         LoveThisGameLayout.Register();
         PigVictoryPopupLayout.Register();
+        SelectBoosterPopupLayout.Register();
+        OpenChestPopupLayout.Register();
+        NewChallengesPopupLayout.Register();
+        ShopPopupLayout.Register();
+        DailyRewardPopupLayout.Register();
+        PiggyBankPopupLayout.Register();
         HouseAdvertLayouts.Register();
         ConsentFormLayout.Register();
         FakeAdvertLayouts.Register();

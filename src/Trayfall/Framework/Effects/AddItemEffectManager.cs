@@ -121,6 +121,9 @@ public sealed class AddItemEffectManager : SingletonComponent<AddItemEffectManag
         }
     }
 
+    /// <summary>Whether the kind has a counter on screen to fly to.</summary>
+    public bool HasCounter(ItemResourceType kind) => CounterOf(kind) is { Node.ActiveInHierarchy: true };
+
     /// <summary>Stops every running burst where it is.</summary>
     public void StopAll()
     {

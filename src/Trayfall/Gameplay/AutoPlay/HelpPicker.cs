@@ -4,6 +4,7 @@ using Trayfall.Engine.UI;
 using Trayfall.GameData;
 using Trayfall.Gameplay.Helps;
 using Trayfall.Gameplay.Tutorials;
+using Trayfall.Screens.Chests;
 
 /// <summary>
 /// The bot's use of the helps, as a player would use them: the button a tutorial demands, a help in place of a
@@ -18,7 +19,7 @@ public static class HelpPicker
     /// <summary>The helps that make room in the tray, best first: a completed set, an eighth slot, three tiles thrown back.</summary>
     private static readonly TypeHelp[] RoomMakers = [TypeHelp.Magnet, TypeHelp.AddOne, TypeHelp.Push];
 
-    /// <summary>The button a popup over the level waits for: the tutorial's demanded one, or the buy popup's buy or close.</summary>
+    /// <summary>The button a popup over the level waits for: the tutorial's demanded one, the buy popup's buy or close, or the level-30 notice's close.</summary>
     public static Button? PopupAnswer()
     {
         if (TutorialPopup.IsInstanceValid() && TutorialPopup.Instance! is { Node.ActiveInHierarchy: true, TargetButton: { } demanded })
@@ -29,6 +30,11 @@ public static class HelpPicker
         if (BuyHelperPopup.IsInstanceValid() && BuyHelperPopup.Instance! is { Node.ActiveInHierarchy: true } popup)
         {
             return CanBuy() ? popup._buybtn : popup._closeBt;
+        }
+
+        if (NewChallengesPopup.IsInstanceValid() && NewChallengesPopup.Instance! is { Node.ActiveInHierarchy: true } notice)
+        {
+            return notice.CloseButton;
         }
 
         return null;

@@ -5,11 +5,13 @@ using Trayfall.Engine.UI;
 using Trayfall.GameData;
 using Trayfall.Screens.Home;
 using Trayfall.Screens.Settings;
+using Trayfall.Services.Leaderboard;
 
 /// <summary>
 /// What the bot does at home now and then before it presses Play, as a player looks round: it opens the settings,
-/// flips a switch and flips it back, picks a new country the first time, and closes them again. Every step is a
-/// press on what the screen shows, made once the control can be reached.
+/// flips a switch and flips it back, picks a new country the first time, and closes them again; then it opens the
+/// leaderboard, looks at the country tab and the world tab, and closes it. Every step is a press on what the screen
+/// shows, made once the control can be reached.
 /// </summary>
 internal sealed class HomeErrands
 {
@@ -40,6 +42,7 @@ internal sealed class HomeErrands
             if (_arrivals++ % ArrivalsPerLook == 0)
             {
                 PlanSettings(home);
+                PlanLeaderboard(home);
             }
         }
 
@@ -65,6 +68,8 @@ internal sealed class HomeErrands
 
     private static SettingPopup? Settings => SettingPopup.IsInstanceValid() ? SettingPopup.Instance : null;
 
+    private static LeaderBoardPopup? Board => LeaderBoardPopup.IsInstanceValid() ? LeaderBoardPopup.Instance : null;
+
     private void PlanSettings(HomeMenu home)
     {
         var visit = _arrivals / ArrivalsPerLook;
@@ -79,6 +84,14 @@ internal sealed class HomeErrands
         }
 
         _steps.Enqueue(() => Settings?.closeBtn);
+    }
+
+    private void PlanLeaderboard(HomeMenu home)
+    {
+        _steps.Enqueue(() => home._btnLeaderBoard);
+        _steps.Enqueue(() => Board?._btnCountry);
+        _steps.Enqueue(() => Board?._btnWorld);
+        _steps.Enqueue(() => Board?._btnClose);
     }
 
     /// <summary>One of the three switches, a different one on each visit.</summary>

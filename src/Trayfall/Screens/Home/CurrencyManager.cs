@@ -5,7 +5,6 @@ using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 using Trayfall.Framework.Canvas;
 using Trayfall.Framework.Effects;
-using Trayfall.Framework.Events;
 
 /// <summary>
 /// The currency bar: the coin counter, whose button opens the coin shop, and the settings button. While it shows,
@@ -13,9 +12,6 @@ using Trayfall.Framework.Events;
 /// </summary>
 public sealed class CurrencyManager : Component
 {
-    /// <summary>The toast shown while the game has no coin shop yet.</summary>
-    public const string NoShopYet = "The coin shop opens soon";
-
     internal Button coinButton = null!;
     internal Button? settingButton;
 
@@ -25,13 +21,7 @@ public sealed class CurrencyManager : Component
     /// <summary>The note of coins spent or gained, under the counter.</summary>
     internal ItemSpendShowUIController? spendCoin;
 
-    public void CoinClick()
-    {
-        if (CanvasManager.Instance?.Push(eUIName.ShopPopup) is null)
-        {
-            EventDispatcher.PostEvent(EventID.ShowToast, this, [NoShopYet]);
-        }
-    }
+    public void CoinClick() => CanvasManager.Instance?.Push(eUIName.ShopPopup);
 
     public void SettingClick() => CanvasManager.Instance?.Push(eUIName.SettingPopup, [true]);
 

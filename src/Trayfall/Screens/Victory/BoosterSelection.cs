@@ -1,13 +1,10 @@
 namespace Trayfall.Screens.Victory;
 
-using Trayfall.Framework.Scenes;
+using Trayfall.Framework.Canvas;
 
 /// <summary>The booster selection before the next level, as the victory sequence and the rating prompt reach it.</summary>
 public static class BoosterSelection
 {
-    /// <summary>
-    /// Opens the booster selection for the level whose game mode the caller has set. Until the booster selection
-    /// screen exists the level loads at once; this is the one place that changes when it comes.
-    /// </summary>
-    public static void Open() => SceneLoadManager.Instance?.LoadSceneGamePlay();
+    /// <summary>Opens the booster selection for the level whose game mode the caller has set; its Play starts the level.</summary>
+    public static void Open() => CanvasManager.Instance?.Push(eUIName.SelectBoosterPopup);
 }

@@ -33,7 +33,7 @@ public sealed class BotScreensTests
     }
 
     [Fact]
-    public void On_its_first_look_round_at_home_the_bot_flips_a_switch_and_back_and_picks_a_new_country_then_plays()
+    public void On_its_first_look_round_at_home_the_bot_flips_a_switch_and_back_picks_a_new_country_and_opens_the_leaderboard_then_plays()
     {
         using var game = GameStart.AtHome();
         var record = Trayfall.GameData.GameData.Instance!;
@@ -42,8 +42,10 @@ public sealed class BotScreensTests
         TrackingManager.Instance!.Analytics.Add(presses);
         DontDestroy.Instance!.Node.AddComponent<AutoPlayer>();
 
-        Assert.True(game.Host.RunUntil(() => GameController.IsInstanceValid(), maxSeconds: 60f));
+        var boardSeen = false;
+        Assert.True(game.Host.RunUntil(() => (boardSeen |= CanvasManager.IsInstanceValid() && CanvasManager.Instance!.IsShowing(eUIName.LeaderBoardPopup)) && GameController.IsInstanceValid(), maxSeconds: 60f));
 
+        Assert.True(boardSeen);
         Assert.Equal(2, presses.Events.Count(e => e is { Name: "game_screen", Parameters: { } parameters } && Equals(parameters["button"], ButtonID.vibration)));
         Assert.Equal(vibrate, record.Vibrate);
         Assert.NotEqual("US", record.RegionCode);
@@ -54,7 +56,8 @@ public sealed class BotScreensTests
     [Fact]
     public void A_run_that_can_press_nothing_for_two_minutes_names_the_screen_and_exits_with_3()
     {
-        using var game = GameStart.AtHome();
+        // The shop's gift of the day already taken, so that the home screen offers nothing but the disabled Play.
+        using var game = GameStart.AtHome(prepare: () => Trayfall.GameData.GameData.Instance!.LastDayGetFreeCoinShop = Clock.Now);
         HomeMenu.Instance!.BtnPlay.Interactable = false;
         var report = new StringWriter();
         DontDestroy.Instance!.Node.AddComponent<AutoPlayer>().Run = new BotRun(5, summarise: true, report);

@@ -164,7 +164,8 @@ public sealed class HelpPressTests
         Assert.Equal(bought ? 0 : coins, record.Coin);
         Assert.Equal(bought ? 3 : 0, record.DictHelpInGame[TypeHelp.Push].Amount);
         Assert.Equal(!bought, CanvasManager.Instance!.IsShowing(eUIName.BuyHelperPopup));
-        Assert.Equal(bought ? 0 : 1, log.Messages(LogLevel.Error).Count(line => line.Contains(nameof(eUIName.ShopPopup), StringComparison.Ordinal)));
+        Assert.Equal(!bought, CanvasManager.Instance.IsShowing(eUIName.ShopPopup));
+        Assert.Empty(log.Messages(LogLevel.Error));
         Assert.Equal($"{record.Coin}", session.Menu._txtCoin.Value);
         Assert.Equal(bought, session.HelpButton(TypeHelp.Push)._gojAmount.ActiveSelf);
     }

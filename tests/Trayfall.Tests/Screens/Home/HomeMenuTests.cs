@@ -23,6 +23,7 @@ public sealed class HomeMenuTests
         {
             GameData.Instance!.CurrentLevel = 12;
             GameData.Instance.Coin = 2_345;
+            GameData.Instance.DayLogin = Engine.Platform.Clock.Now;
         });
 
         Assert.Equal("level 12", HomeMenu.Instance!._levelTxt.Value);
@@ -30,20 +31,22 @@ public sealed class HomeMenuTests
     }
 
     [Fact]
-    public void Play_starts_the_current_level_afresh_and_drops_a_saved_level_of_another_number()
+    public void Play_without_a_saved_level_of_this_number_opens_the_booster_selection_for_it()
     {
         using var game = GameStart.AtHome(prepare: () =>
         {
             GameData.Instance!.CurrentLevel = 4;
+            GameData.Instance.DayLogin = Engine.Platform.Clock.Now;
             GameData.Instance.Change(eData.LevelData, () => GameData.Instance.LevelData = new LevelData { CanLoad = true, Level = 3 });
         });
 
         game.Host.Press(HomeMenu.Instance!.BtnPlay);
+        game.Host.Advance(1f);
 
-        Assert.True(game.Host.RunUntil(() => GameController.IsInstanceValid() && GameController.Instance!.SpawnDone, maxSeconds: 20f));
-        Assert.Equal(4, GameController.Instance!.currentLevel);
+        Assert.True(CanvasManager.Instance!.IsShowing(eUIName.SelectBoosterPopup));
+        Assert.Equal("Level 4", Trayfall.Screens.Boosters.SelectBoosterPopup.Instance!._txtLevel.Value);
         Assert.Equal((GameMode.Normal, 4), (GameData.Instance!.GameModeData._gameMode, GameData.Instance.GameModeData._level));
-        Assert.False(GameData.Instance.LevelData.CanLoad);
+        Assert.Equal(SceneNames.Home, SceneManager.ActiveScene.Name);
     }
 
     [Fact]
@@ -61,7 +64,7 @@ public sealed class HomeMenuTests
             board = level.Level.ListTileNotChoosed.Count;
         }
 
-        using var game = GameStart.AtHome(folder.Path);
+        using var game = GameStart.AtHome(folder.Path, prepare: () => GameData.Instance!.DayLogin = Engine.Platform.Clock.Now);
         game.Host.Press(HomeMenu.Instance!.BtnPlay);
 
         Assert.True(game.Host.RunUntil(() => GameController.IsInstanceValid() && GameController.Instance!.SpawnDone, maxSeconds: 20f));
@@ -90,7 +93,7 @@ public sealed class HomeMenuTests
     }
 
     [Fact]
-    public void The_settings_button_opens_the_settings_and_the_coin_button_without_a_shop_says_so()
+    public void The_settings_button_opens_the_settings_and_the_coin_button_the_coin_shop()
     {
         using var game = GameStart.AtHome();
         var currency = HomeMenu.Instance!.GetComponentInChildren<CurrencyManager>()!;
@@ -102,7 +105,22 @@ public sealed class HomeMenuTests
         game.Host.Press(currency.coinButton);
 
         Assert.True(settingsShown);
-        Assert.Contains(ToastMgr.Instance!.listToastDisplayItem, toast => toast.Node.ActiveSelf && toast.toastText.Value == CurrencyManager.NoShopYet);
+        Assert.True(CanvasManager.Instance.IsShowing(eUIName.ShopPopup));
+    }
+
+    [Fact]
+    public void The_piggy_bank_button_is_hidden_and_its_popup_shows_how_full_the_bank_is()
+    {
+        using var game = GameStart.AtHome(prepare: () => GameData.Instance!.AmountCoinInPig = 450);
+        var buttonShown = HomeMenu.Instance!._btnPiggyBank.Node.ActiveInHierarchy;
+
+        CanvasManager.Instance!.Push(eUIName.PiggyBankPopup);
+        game.Host.Advance(0.5f);
+        var bank = PiggyBankPopup.Instance!;
+
+        Assert.False(buttonShown);
+        Assert.Equal(0.75f, bank._progressBar.FillAmount, 3);
+        Assert.Equal(("450", "600", "300"), (bank._txtAmounCurent.Value, bank._txtAmounFull.Value, bank._txtAmounHalf.Value));
     }
 
     private static Engine.UI.Text CoinCounter() =>

@@ -6,6 +6,7 @@ using Trayfall.Engine.UI;
 using Trayfall.Framework.Canvas;
 using Trayfall.GameData;
 using Trayfall.Gameplay;
+using Trayfall.Screens.Boosters;
 using Trayfall.Screens.Rating;
 using Trayfall.Screens.Victory;
 using Trayfall.Services.Connectivity;
@@ -51,8 +52,11 @@ public sealed class RatingPromptTests : IDisposable
         if (asks)
         {
             _session.Host.Press(LoveThisGame.Instance!._noBt);
+            _session.Host.Advance(1f);
         }
 
+        Assert.True(Screens.IsShowing(eUIName.SelectBoosterPopup), "the booster selection comes before the next level");
+        _session.Host.Press(SelectBoosterPopup.Instance!.PlayButton);
         Assert.True(_session.Host.RunUntil(() => GameController.IsInstanceValid() && _session.Level != level, maxSeconds: 30f), "the next level loads");
     }
 

@@ -9,6 +9,8 @@ using Trayfall.Framework.Canvas;
 using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
 using Trayfall.Gameplay;
+using Trayfall.Gameplay.AutoPlay;
+using Trayfall.Screens.Boosters;
 using Trayfall.Screens.Settings;
 using Trayfall.Services.Ads;
 using Trayfall.Services.Ads.Local;
@@ -178,7 +180,7 @@ public sealed class SettingPopupTests : IDisposable
     }
 
     [Fact]
-    public void Replay_after_its_interstitial_records_the_levels_end_drops_the_level_in_progress_and_plays_it_again()
+    public void Replay_after_its_interstitial_records_the_levels_end_drops_the_level_in_progress_and_opens_the_booster_selection()
     {
         var events = RecordAnalytics();
         var popup = OpenByPauseButton();
@@ -188,6 +190,8 @@ public sealed class SettingPopupTests : IDisposable
         WatchInterstitialUntil(() => events.Events.Any(e => IsLevelEnd(e, AnalyticID.LocationTracking.setting_replay, AnalyticID.GamePlayState.replay)));
 
         Assert.False(Record.LevelData.CanLoad);
+        Assert.True(_session.Host.RunUntil(() => ScreenButtons.Reachable(SelectBoosterPopup.Instance!.PlayButton) is not null, maxSeconds: 3f));
+        Press(SelectBoosterPopup.Instance!.PlayButton);
         Assert.True(_session.Host.RunUntil(() => GameController.Instance is { SpawnDone: true } again && again != level, maxSeconds: 20f));
         Assert.Equal(5, GameController.Instance!.currentLevel);
     }
