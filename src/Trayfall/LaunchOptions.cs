@@ -1,6 +1,7 @@
 namespace Trayfall;
 
 using System.Globalization;
+using Trayfall.Framework.Canvas;
 using Trayfall.GameData;
 
 /// <summary>The command line of the game.</summary>
@@ -17,7 +18,9 @@ public sealed record LaunchOptions
           --headless          run without a window or sound
           --demo NAME         show one part of the game on its own
           --level N           play level N, 1 to 1000000 (it becomes your current level); with --demo pile,
-                              the pile shown; with --demo leaderboard or settings, the player's level
+                              the pile shown; with --demo leaderboard, the player's level
+          --screen NAME       start at home (in the level with --level N) and open the popup NAME, such as
+                              SettingPopup or LeaderBoardPopup (a wrong name lists them all)
           --autoplay          a bot plays the levels; with --headless it plays one and exits (0 won, 1 lost)
           --levels K          with --autoplay: play K levels in a row through every screen, print a line per level
                               and a summary, and exit 0 (3 when the bot is stuck)
@@ -51,6 +54,9 @@ public sealed record LaunchOptions
     public string? Demo { get; init; }
 
     public int? Level { get; init; }
+
+    /// <summary>The popup to open once the first scene is up.</summary>
+    public eUIName? Screen { get; init; }
 
     public bool AutoPlay { get; init; }
 
@@ -104,6 +110,7 @@ public sealed record LaunchOptions
                 "--headless" => options with { Headless = true },
                 "--demo" => options with { Demo = reader.Value(arg) },
                 "--level" => options with { Level = reader.NumberBetween(arg, LevelRange.First, LevelRange.Last) },
+                "--screen" => options with { Screen = reader.ScreenName(arg) },
                 "--autoplay" => options with { AutoPlay = true },
                 "--levels" => options with { Levels = reader.PositiveNumber(arg) },
                 "--bot" => reader.Value(arg) == "random" ? options with { RandomBot = true } : reader.Fail(options, "--bot knows only 'random'"),
@@ -137,6 +144,11 @@ public sealed record LaunchOptions
             reader.Fail(options, "--levels goes with --autoplay");
         }
 
+        if (reader.Error is null && options.Screen is not null && options.Demo is not null)
+        {
+            reader.Fail(options, "--screen goes without --demo");
+        }
+
         if (reader.Error is null && options.RandomBot && !options.AutoPlay)
         {
             reader.Fail(options, "--bot goes with --autoplay");
@@ -150,6 +162,9 @@ public sealed record LaunchOptions
         error = reader.Error;
         return error is null ? options : null;
     }
+
+    /// <summary>The names --screen takes.</summary>
+    public static IReadOnlyList<string> ScreenNames { get; } = Enum.GetNames<eUIName>().Where(name => name is not (nameof(eUIName.None) or nameof(eUIName.HomeMenu))).ToArray();
 
     /// <summary>Walks the arguments and remembers the first mistake; after one, it reads nothing more.</summary>
     private sealed class ArgumentReader(IReadOnlyList<string> args)
@@ -197,6 +212,19 @@ public sealed record LaunchOptions
         /// <summary>The next argument when it is a value rather than an option, or null.</summary>
         public string? OptionalValue() =>
             _next < args.Count && !args[_next].StartsWith("--", StringComparison.Ordinal) ? args[_next++] : null;
+
+        /// <summary>A popup the screen manager opens by name: any member of <see cref="eUIName"/> but None and the home menu itself.</summary>
+        public eUIName ScreenName(string option)
+        {
+            var text = Value(option);
+            if (ScreenNames.Contains(text))
+            {
+                return Enum.Parse<eUIName>(text);
+            }
+
+            Error ??= $"there is no screen '{text}' (screens: {string.Join(", ", ScreenNames)})";
+            return eUIName.None;
+        }
 
         public int NumberBetween(string option, int first, int last)
         {

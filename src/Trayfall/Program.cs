@@ -205,6 +205,20 @@ public static class Program
         }
     }
 
+    /// <summary>What the run adds once the managers are up: the bot, the popup to open.</summary>
+    private static void PrepareRun(LaunchOptions options)
+    {
+        if (options.AutoPlay)
+        {
+            AddBot(options);
+        }
+
+        if (options.Screen is { } screen)
+        {
+            ScreenOnStart.Add(screen, inLevel: options.Level is not null);
+        }
+    }
+
     private static void StartGame(LaunchOptions options)
     {
         SceneCatalog.RegisterAll();
@@ -214,7 +228,7 @@ public static class Program
         }
         else
         {
-            StartSequence.Begin(options.Level, options.AutoPlay ? () => AddBot(options) : null);
+            StartSequence.Begin(options.Level, () => PrepareRun(options));
         }
 
         if (options.FrameStats)

@@ -1,7 +1,15 @@
 namespace Trayfall.Tests;
 
+using Trayfall.Framework.Canvas;
+using Trayfall.Tests.Support;
+
 public sealed class LaunchOptionsTests
 {
+    /// <summary>Every popup the screen manager opens by name.</summary>
+    private const string ScreenList = "VictoryPopup, OutOfSpacePopup, FillUnlockTilesPopup, NewTilesPopup, LevelFailedPopup, LoveThisGame, "
+        + "TutorialPopup, LabelPopup, SelectBoosterPopup, SettingPopup, YourRewardPopup, OpenChestPopup, ShopPopup, LeaderBoardPopup, "
+        + "DailyRewardPopup, PigVictoryPopup, BuyHelperPopup, NewChallengesPopup, PiggyBankPopup";
+
     [Fact]
     public void Options_with_values_are_read()
     {
@@ -32,6 +40,10 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--level", "1000001" }, "--level must be between 1 and 1000000")]
     [InlineData(new[] { "--level", "2147483648" }, "--level must be between 1 and 1000000")]
     [InlineData(new[] { "--level", "-3" }, "--level must be between 1 and 1000000")]
+    [InlineData(new[] { "--screen" }, "--screen needs a value")]
+    [InlineData(new[] { "--screen", "None" }, "there is no screen 'None' (screens: " + ScreenList + ")")]
+    [InlineData(new[] { "--screen", "settingpopup" }, "there is no screen 'settingpopup' (screens: " + ScreenList + ")")]
+    [InlineData(new[] { "--screen", "SettingPopup", "--demo", "pile" }, "--screen goes without --demo")]
     public void A_mistake_is_reported_in_one_line(string[] args, string expected)
     {
         var options = LaunchOptions.Parse(args, out var error);
@@ -91,5 +103,22 @@ public sealed class LaunchOptionsTests
     public void An_empty_data_folder_is_a_bad_option()
     {
         Assert.Equal(2, Program.Main(["--headless", "--data-dir", ""]));
+    }
+
+    [Theory]
+    [InlineData("SettingPopup", eUIName.SettingPopup)]
+    [InlineData("LeaderBoardPopup", eUIName.LeaderBoardPopup)]
+    public void A_screen_is_named_as_the_screen_manager_names_it(string name, eUIName expected)
+    {
+        Assert.Equal(expected, LaunchOptions.Parse(["--screen", name], out _)!.Screen);
+    }
+
+    [Fact]
+    public void An_unknown_screen_exits_with_code_2_and_lists_the_screens()
+    {
+        var result = GameProcess.Run(["--screen", "Settings"]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains($"Trayfall: there is no screen 'Settings' (screens: {ScreenList})", result.Errors);
     }
 }

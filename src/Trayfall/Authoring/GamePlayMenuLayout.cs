@@ -2,13 +2,10 @@ namespace Trayfall.Authoring;
 
 using System.Numerics;
 using Trayfall.Authoring.Theme;
-using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 using Trayfall.Framework.Canvas;
 using Trayfall.Gameplay;
-using Trayfall.Services.Ads;
-using Trayfall.Services.Ads.Local;
 using static Trayfall.Services.Analytics.AnalyticID;
 
 /// <summary>
@@ -39,7 +36,7 @@ public static class GamePlayMenuLayout
         var root = Look.Screen(safePanel.Node, "GamePlayMenu");
         var menu = root.Node.AddComponent<GamePlayMenu>();
         var landscape = root.Node.AddComponent<OrientationLayout>();
-        MakeRoomForTheBanner(root);
+        ScreenFitting.KeepAboveBanner(root);
         ScreenTracking.Screen(root.Node, ScreenID.gameplay);
         menu._freezeGroup = FrostOverlay.Build(root, bottom: TrayLayout.Top, top: GamePlayTopBar.Height);
         var (leftBottom, rightTop) = PlayArea(root, landscape);
@@ -57,14 +54,6 @@ public static class GamePlayMenuLayout
         menu._lag = DiagnosticsToggle();
         menu._gojs = [canvas.Node, camera];
         return new Parts(menu, leftBottom, rightTop, trayGlow, timerGlow);
-    }
-
-    /// <summary>While the bottom banner shows, the whole panel (the gameplay screen: bar, play area, tray, helps; or the popups over it) keeps above it.</summary>
-    internal static void MakeRoomForTheBanner(RectTransform root)
-    {
-        var room = root.Node.AddComponent<CanvasDetechBanner>();
-        room.rectTransform = root;
-        room.bottom = DeploymentSettings.Load<LocalAdvertSettings>(LocalAdvertSettings.ResourcePath).bannerHeight;
     }
 
     /// <summary>The play area between the bar and the tray; in a landscape window the tray sits lower, with the helps beside it.</summary>

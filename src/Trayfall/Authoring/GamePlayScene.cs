@@ -49,7 +49,7 @@ public static class GamePlayScene
         var screen = GamePlayMenuLayout.Build(canvas, safePanel, camera.Node);
         var screens = Look.Screen(safePanel.Node, "Screens");
         screens.Node.AddComponent<CanvasManager>();
-        GamePlayMenuLayout.MakeRoomForTheBanner(screens);
+        ScreenFitting.KeepAboveBanner(screens);
         var pausedVeil = PausedVeilLayout.Build(canvas);
 
         var level = new Node("GameController").AddComponent<GameController>();

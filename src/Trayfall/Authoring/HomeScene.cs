@@ -7,7 +7,10 @@ using Trayfall.Framework.Canvas;
 using Trayfall.Framework.Scenes;
 using Trayfall.Screens.Home;
 
-/// <summary>The home scene: a camera, the screens' canvas, whose manager opens the home menu, and the layer of reward fly-ins over it.</summary>
+/// <summary>
+/// The home scene: a camera, the screens' canvas (kept above the bottom banner), whose manager opens the home menu,
+/// and the layer of reward fly-ins over it.
+/// </summary>
 public static class HomeScene
 {
     public const string Name = SceneNames.Home;
@@ -19,7 +22,9 @@ public static class HomeScene
         new Node("Main Camera").AddComponent<Camera>().ClearColor = Palette.SkyBottom;
         var canvas = Look.Canvas("Home Canvas");
         ScreenFitting.FollowDevice(canvas);
-        var screens = Look.Screen(ScreenFitting.SafePanel(canvas).Node, "Screens").Node.AddComponent<CanvasManager>();
+        var panel = Look.Screen(ScreenFitting.SafePanel(canvas).Node, "Screens");
+        ScreenFitting.KeepAboveBanner(panel);
+        var screens = panel.Node.AddComponent<CanvasManager>();
         screens.StartMenus.Add(nameof(HomeMenu));
         EffectLayer.Build();
     }

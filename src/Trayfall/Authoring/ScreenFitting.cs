@@ -3,9 +3,15 @@ namespace Trayfall.Authoring;
 using Trayfall.Authoring.Theme;
 using Trayfall.Engine.Rendering;
 using Trayfall.Engine.UI;
+using Trayfall.Config;
 using Trayfall.Framework.Canvas;
+using Trayfall.Services.Ads;
+using Trayfall.Services.Ads.Local;
 
-/// <summary>How the game's canvases fit the window: scaled by its shape, with a panel inside its safe rectangle for the screens.</summary>
+/// <summary>
+/// How the game's canvases fit the window: scaled by its shape, with a panel inside its safe rectangle for the
+/// screens, kept above the bottom banner while it shows.
+/// </summary>
 public static class ScreenFitting
 {
     /// <summary>Fits the canvas to the window; with <paramref name="fitCamera"/> the camera's field of view follows the authored table too.</summary>
@@ -33,5 +39,13 @@ public static class ScreenFitting
         follow._rectSafe = safePanel;
         follow._rectFull = canvas;
         follow._followY = false;
+    }
+
+    /// <summary>While the bottom banner shows, the whole panel (a screen and what it holds, or the popups over it) keeps above it.</summary>
+    public static void KeepAboveBanner(RectTransform panel)
+    {
+        var room = panel.Node.AddComponent<CanvasDetechBanner>();
+        room.rectTransform = panel;
+        room.bottom = DeploymentSettings.Load<LocalAdvertSettings>(LocalAdvertSettings.ResourcePath).bannerHeight;
     }
 }

@@ -16,7 +16,6 @@ public static class DemoCatalog
         ["leaderboard"] = new("the leaderboard popup with its world and country tabs (--level N: the player's level)", (_, options) => ScreenDemo.Build(eUIName.LeaderBoardPopup, options.Level)),
         ["rating"] = new("the rating prompt: the question, five stars to choose, a word for fewer, the thanks", (_, options) => ScreenDemo.Build(eUIName.LoveThisGame, options.Level), OwnFolder: true),
         ["rewards"] = new("the reward effects: coins flying to the home screen's counter, a spend note and a toast", RewardsDemo.Build),
-        ["settings"] = new("the settings popup with the player's name and country", (_, options) => ScreenDemo.Build(eUIName.SettingPopup, options.Level)),
         ["ui"] = new("the interface toolkit: a menu whose button opens a popup (it also opens by itself after 90 frames)", UiDemo.Build),
     };
 

@@ -7,7 +7,10 @@ using Trayfall.Engine.UI;
 using Trayfall.Engine.UI.Layout;
 using Trayfall.Screens.Settings;
 
-/// <summary>The settings' country picker: a card over the settings with a title, a close button and a scrolling list of countries.</summary>
+/// <summary>
+/// The settings' country picker: a card over the settings with a title, a back button on its left (the card's
+/// close button keeps its corner) and a scrolling list of countries.
+/// </summary>
 public static class CountryPickerLayout
 {
     private const float RowHeight = 112f;
@@ -23,8 +26,8 @@ public static class CountryPickerLayout
     {
         var panel = Look.Card(content, "CountryPicker").Fill(top: -RibbonRise);
         Look.Label(panel, "Your country", TypeScale.Title, Palette.Ink, name: "Title").Rect().Band(top: true, offset: 50f, height: 100f);
-        var close = Look.CloseButton(panel);
-        close.Rect().At(Anchor.TopRight, -34f, -34f - RibbonRise, 132f, 132f, Anchor.Center);
+        var back = Look.IconButton(panel, Palette.Secondary, "ui/arrow_left", "Back");
+        back.Rect().At(Anchor.TopLeft, 34f, -34f - RibbonRise, 132f, 132f, Anchor.Center);
 
         var view = Look.Box(panel, Palette.Well, 40f, "List");
         view.Rect().Fill(60f, 60f, 180f, 60f);
@@ -43,7 +46,7 @@ public static class CountryPickerLayout
         panel.Node.SetActive(false);
         screen.popupSelectContry = panel.Node;
         screen.parentItemSelectCountry = list;
-        screen.btnCloseTiles = close;
+        screen.btnCloseTiles = back;
         screen.itemSelectCountry = new Template("ItemSelectCountry", parent => Row(parent, width - 2f * Padding));
     }
 

@@ -1,12 +1,16 @@
 namespace Trayfall.Authoring.Screens;
 
-/// <summary>Registers the layout of every screen under the resource path "CanvasPrefTable" names for it, and the adverts' screens under theirs.</summary>
+/// <summary>
+/// Registers the layout of every screen under the resource path "CanvasPrefTable" names for it, and the adverts'
+/// screens and the framework's smaller settings popup under their own.
+/// </summary>
 public static class ScreenLayouts
 {
     public static void RegisterAll()
     {
         HomeMenuLayout.Register();
         SettingPopupLayout.Register();
+        SampleSettingPopupLayout.Register();
         LeaderBoardPopupLayout.Register();
         BuyHelperPopupLayout.Register();
         TutorialPopupLayout.Register();

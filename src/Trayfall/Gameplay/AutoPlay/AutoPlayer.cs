@@ -8,6 +8,7 @@ using Trayfall.Engine.UI.Pointer;
 using Trayfall.Framework.Canvas;
 using Trayfall.GameData;
 using Trayfall.Gameplay.End;
+using Trayfall.Screens.Home;
 using Trayfall.Services.Ads.Korvan;
 using Trayfall.Util;
 using GamePlayState = Trayfall.Services.Analytics.AnalyticID.GamePlayState;
@@ -73,6 +74,7 @@ public sealed class AutoPlayer : Component
     private const float LandingSeconds = 10f;
 
     private readonly PileMotion _motion = new();
+    private readonly HomeErrands _errands = new();
     private double _nextTapAt;
     private double? _playSeenAt;
     private bool _pileLanded;
@@ -278,9 +280,16 @@ public sealed class AutoPlayer : Component
         }
     }
 
+    /// <summary>The button that leads on, or first, at home now and then, the next press of a look round (<see cref="HomeErrands"/>).</summary>
     private void PressThroughScreens()
     {
-        if (SyntheticPointer.IsBusy || Time.UnscaledElapsed < _nextPressAt || (ScreenButtons.Next() ?? _answers.Next()) is not { } point)
+        if (SyntheticPointer.IsBusy || Time.UnscaledElapsed < _nextPressAt)
+        {
+            return;
+        }
+
+        var errand = HomeMenu.IsInstanceValid() ? _errands.Next(HomeMenu.Instance!, Time.UnscaledElapsed) : null;
+        if ((errand ?? (_errands.Busy ? null : ScreenButtons.Next() ?? _answers.Next())) is not { } point)
         {
             return;
         }

@@ -2,40 +2,30 @@ namespace Trayfall.Screens.Settings;
 
 using Trayfall.Config;
 using Trayfall.Engine.Core;
-using Trayfall.Engine.Platform;
 using Trayfall.Engine.UI;
-using Trayfall.Framework.Audio;
 using Trayfall.Framework.Canvas;
-using Trayfall.GameData;
-using Trayfall.Services.Ads;
+using Trayfall.Screens.Victory;
 using Trayfall.Services.Leaderboard;
 
 /// <summary>
 /// The settings popup: music, sound effects and vibration switched on and off, the name and the country the
-/// leaderboard shows (each change stored at once in the player's record), and the game's version. Inside a level
-/// it is the pause screen: the level stands still while it shows, because a popup is up.
+/// leaderboard shows (each change stored at once in the player's record), the language panel, the rating prompt
+/// and the game's version. Inside a level it is the pause screen, with replay and home (each behind an
+/// interstitial): the level stands still while it shows, because a popup is up. One template serves both scenes.
 /// </summary>
-public sealed class SettingPopup : AnimatedPopup<SettingPopup>
+public sealed class SettingPopup : SettingScreen<SettingPopup>
 {
-    internal Button closeBtn = null!;
-    internal Toggle soundToggle = null!;
-    internal Toggle musicToggle = null!;
-    internal Toggle vibrateToggle = null!;
+    /// <summary>Opens the rating prompt.</summary>
+    internal Button rateButton = null!;
 
-    /// <summary>Shown while the sound effects are off (the struck-out icon).</summary>
-    internal Node soundOffObj = null!;
-    internal Node musicOffObj = null!;
-    internal Node vibrateOffObj = null!;
+    /// <summary>The language part of the settings (its button), shown only at home.</summary>
+    internal Node languageContent = null!;
 
-    /// <summary>The two faces of each switch: off and on.</summary>
-    internal Node togglesoundOffObj = null!;
-    internal Node togglesoundOnObj = null!;
-    internal Node togglemusicOffObj = null!;
-    internal Node togglemusicOnObj = null!;
-    internal Node togglevibrateOffObj = null!;
-    internal Node togglevibrateOnObj = null!;
+    /// <summary>What shows only inside a level (the pause screen's parts).</summary>
+    internal List<Node> listObjectPause = new();
 
-    internal Text? versionText;
+    /// <summary>What shows only at home (the rating button, the title of the settings).</summary>
+    internal List<Node> listObjectSetting = new();
 
     /// <summary>The player's name; every change is stored at once.</summary>
     internal InputField inputChangeName = null!;
@@ -57,51 +47,12 @@ public sealed class SettingPopup : AnimatedPopup<SettingPopup>
 
     private readonly List<ItemSelectCountry> _countries = new();
 
-    private static string BuildVersion => API.IsInstanceValid() ? API.Instance!.GetKorvanSettings().GetBuildVersion() : VersionText.NoBuild;
-
-    private static GameData Record => GameData.Instance ?? throw new InvalidOperationException("The settings are the player's");
-
-    /// <summary>Opens with no arguments; any given are ignored.</summary>
-    public override void Init(object?[]? args)
+    /// <summary>Plays the level again from its start: the booster selection comes first, and the level left is dropped.</summary>
+    public override void Replay() => LevelExit.Replay(() =>
     {
-    }
-
-    public void CloseClick() => Close();
-
-    public void ToggleSound()
-    {
-        RefreshVisuals();
-        Record.SoundFX = soundToggle.IsOn;
-        if (AudioManager.IsInstanceValid())
-        {
-            AudioManager.Instance!.SetSFX(Record.SoundFX);
-        }
-    }
-
-    public void ToggleMusic()
-    {
-        RefreshVisuals();
-        Record.Music = musicToggle.IsOn;
-        if (AudioManager.IsInstanceValid())
-        {
-            AudioManager.Instance!.SetMusic(Record.Music);
-        }
-    }
-
-    public void ToggleVibrate()
-    {
-        Record.Vibrate = vibrateToggle.IsOn;
-        RefreshVisuals();
-    }
-
-    /// <summary>"V " and the application's version, with the build number of the framework's settings in brackets when there is one.</summary>
-    public void UpdateVersion()
-    {
-        if (versionText is not null)
-        {
-            versionText.Value = VersionText.Format(Application.Version, BuildVersion);
-        }
-    }
+        BoosterSelection.Open();
+        Record.ClearLevelData();
+    });
 
     /// <summary>A country was chosen in the picker: its flag shows on the settings and the picker closes.</summary>
     public void OnCountryChosen()
@@ -110,27 +61,27 @@ public sealed class SettingPopup : AnimatedPopup<SettingPopup>
         popupSelectContry.SetActive(false);
     }
 
+    protected override void ShowPlace(bool atHome)
+    {
+        listObjectSetting.ForEach(part => part.SetActive(atHome));
+        listObjectPause.ForEach(part => part.SetActive(!atHome));
+        languageContent.SetActive(atHome);
+    }
+
     protected override void OnAwake()
     {
+        base.OnAwake();
         FillCountries();
         btnChangeCountry.OnClick.AddListener(OpenCountries);
         btnCloseTiles.OnClick.AddListener(() => popupSelectContry.SetActive(false));
+        rateButton.OnClick.AddListener(() => CanvasManager.Instance?.Push(eUIName.LoveThisGame, []));
         // A first visit names the player and gives them the default country, as the leaderboard does.
         LeaderBoardController.GetMyData();
         inputChangeName.OnValueChanged.AddListener(name => Record.UserName = name);
-        closeBtn.OnClick.AddListener(CloseClick);
-        soundToggle.OnValueChanged.AddListener(_ => ToggleSound());
-        musicToggle.OnValueChanged.AddListener(_ => ToggleMusic());
-        vibrateToggle.OnValueChanged.AddListener(_ => ToggleVibrate());
     }
 
     protected override void OnEnable()
     {
-        soundToggle.SetIsOnWithoutNotify(Record.SoundFX);
-        musicToggle.SetIsOnWithoutNotify(Record.Music);
-        vibrateToggle.SetIsOnWithoutNotify(Record.Vibrate);
-        RefreshVisuals();
-        UpdateVersion();
         inputChangeName.SetValueWithoutNotify(ShownName.Of(Record.UserName));
         ShowCountry();
         popupSelectContry.SetActive(false);
@@ -167,18 +118,4 @@ public sealed class SettingPopup : AnimatedPopup<SettingPopup>
 
     /// <summary>The flag of the player's country; none for a country missing from the table.</summary>
     private void ShowCountry() => imgCountry.ShowFlag(GameConfig.Instance?.SpriteCountry);
-
-    private void RefreshVisuals()
-    {
-        ShowSwitch(soundToggle.IsOn, soundOffObj, togglesoundOffObj, togglesoundOnObj);
-        ShowSwitch(musicToggle.IsOn, musicOffObj, togglemusicOffObj, togglemusicOnObj);
-        ShowSwitch(vibrateToggle.IsOn, vibrateOffObj, togglevibrateOffObj, togglevibrateOnObj);
-    }
-
-    private static void ShowSwitch(bool on, Node offMarker, Node offFace, Node onFace)
-    {
-        offMarker.SetActive(!on);
-        offFace.SetActive(!on);
-        onFace.SetActive(on);
-    }
 }

@@ -6,13 +6,20 @@ using Trayfall.Engine.Input;
 using Trayfall.Engine.UI;
 using Trayfall.Framework.Audio;
 using Trayfall.Framework.Canvas;
+using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
+using Trayfall.Gameplay;
+using Trayfall.Gameplay.AutoPlay;
+using Trayfall.Screens.Boosters;
 using Trayfall.Screens.Settings;
 using Trayfall.Services.Ads;
+using Trayfall.Services.Ads.Local;
+using Trayfall.Services.Analytics;
 using Trayfall.Tests.Gameplay;
+using Trayfall.Tests.Services.Analytics;
 using Trayfall.Tests.Support;
 
-/// <summary>The pause button of a level opens the settings; its switches and close button answer real presses.</summary>
+/// <summary>The pause button of a level opens the settings; its switches, replay, home and close answer real presses.</summary>
 [Collection("Host")]
 public sealed class SettingPopupTests : IDisposable
 {
@@ -158,6 +165,74 @@ public sealed class SettingPopupTests : IDisposable
         Assert.Equal(world, Record.ListWorldLeaderBoard.Select(entry => entry.UserID));
     }
 
+    [Fact]
+    public void In_a_level_replay_and_home_show_and_the_parts_of_home_hide()
+    {
+        var popup = OpenByPauseButton();
+
+        Assert.False(popup.isHome);
+        Assert.True(popup.replayButton.Node.ActiveInHierarchy && popup.homeButton.Node.ActiveInHierarchy);
+        Assert.All(popup.listObjectPause, part => Assert.True(part.ActiveInHierarchy));
+        Assert.All(popup.listObjectSetting, part => Assert.False(part.ActiveSelf));
+        Assert.False(popup.languageContent.ActiveSelf);
+        Assert.True(popup.content.ActiveSelf);
+        Assert.False(popup.chooseLanguageContent.ActiveSelf);
+    }
+
+    [Fact]
+    public void Replay_after_its_interstitial_records_the_levels_end_drops_the_level_in_progress_and_opens_the_booster_selection()
+    {
+        var events = RecordAnalytics();
+        var popup = OpenByPauseButton();
+        var level = _session.Level;
+
+        Press(popup.replayButton);
+        WatchInterstitialUntil(() => events.Events.Any(e => IsLevelEnd(e, AnalyticID.LocationTracking.setting_replay, AnalyticID.GamePlayState.replay)));
+
+        Assert.False(Record.LevelData.CanLoad);
+        Assert.True(_session.Host.RunUntil(() => ScreenButtons.Reachable(SelectBoosterPopup.Instance!.PlayButton) is not null, maxSeconds: 3f));
+        Press(SelectBoosterPopup.Instance!.PlayButton);
+        Assert.True(_session.Host.RunUntil(() => GameController.Instance is { SpawnDone: true } again && again != level, maxSeconds: 20f));
+        Assert.Equal(5, GameController.Instance!.currentLevel);
+    }
+
+    [Fact]
+    public void Home_after_its_interstitial_records_the_levels_end_keeps_the_level_to_resume_and_loads_the_home_scene()
+    {
+        var events = RecordAnalytics();
+        var popup = OpenByPauseButton();
+
+        Press(popup.homeButton);
+        WatchInterstitialUntil(() => events.Events.Any(e => IsLevelEnd(e, AnalyticID.LocationTracking.setting_back_home, state: null)));
+
+        Assert.False(popup.homeButton.Interactable);
+        Assert.True(_session.Host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Home && SceneManager.LoadedScenes.Count == 1, maxSeconds: 10f));
+        Assert.True(Record.LevelData.CanLoad);
+    }
+
+    private static RecordingAnalytic RecordAnalytics()
+    {
+        var sink = new RecordingAnalytic();
+        TrackingManager.Instance!.Analytics.Add(sink);
+        return sink;
+    }
+
+    private static bool IsLevelEnd((string Name, Dictionary<string, object>? Parameters) logged, AnalyticID.LocationTracking location, AnalyticID.GamePlayState? state) =>
+        logged is { Name: "game_end", Parameters: { } parameters }
+        && Equals(parameters["level"], "5")
+        && Equals(parameters["location"], location)
+        && (state is null ? !parameters.ContainsKey("state") : Equals(parameters["state"], state));
+
+    /// <summary>The interstitial the press asked for shows its house poster; it is watched to its end and closed, and its answer comes.</summary>
+    private void WatchInterstitialUntil(Func<bool> answered)
+    {
+        Assert.True(_session.Host.RunUntilInRealTime(() => SceneManager.FindActiveComponent<HousePosterScreen>() is not null));
+        Assert.False(answered());
+        _session.Host.Advance(5.1f);
+        Press(SceneManager.FindActiveComponent<HousePosterScreen>()!.closeButton);
+        Assert.True(_session.Host.RunUntilInRealTime(answered), "the interstitial's close was not answered");
+    }
+
     private static string StoredName()
     {
         var stored = "";
@@ -169,6 +244,7 @@ public sealed class SettingPopupTests : IDisposable
 
     private SettingPopup OpenByPauseButton()
     {
+        Assert.True(_session.Host.RunUntilInRealTime(() => AdmobManager.Instance!.IsInterReady()));
         Press(_session.Menu._btnPause);
         _session.Host.Advance(OpenSeconds);
         return SettingPopup.Instance!;
