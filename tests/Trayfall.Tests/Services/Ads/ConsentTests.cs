@@ -5,6 +5,7 @@ using Trayfall.Engine.Core;
 using Trayfall.Engine.Hosting;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Scenes;
+using Trayfall.Gameplay;
 using Trayfall.Gameplay.AutoPlay;
 using Trayfall.Services.Ads;
 using Trayfall.Services.Ads.Local;
@@ -74,12 +75,37 @@ public sealed class ConsentTests
         Assert.True(Trayfall.GameData.GameData.Instance!.GDPR);
     }
 
+    [Fact]
+    public void A_form_answered_over_a_level_leaves_the_player_in_that_level()
+    {
+        using var host = StartGame(level: 2, scene: SceneNames.GamePlay);
+        Assert.True(host.RunUntil(() => Form() is not null, maxSeconds: 5f));
+        var level = GameController.Instance;
+
+        host.Press(Form()!.acceptButton);
+        host.Advance(2f);
+
+        Assert.Equal(SceneNames.GamePlay, SceneManager.ActiveScene.Name);
+        Assert.Same(level, GameController.Instance);
+    }
+
+    [Fact]
+    public void A_form_answered_elsewhere_leads_home()
+    {
+        using var host = StartGame(level: 2);
+        Assert.True(host.RunUntil(() => Form() is not null, maxSeconds: 2f));
+
+        host.Press(Form()!.declineButton);
+
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == SceneNames.Home, maxSeconds: 5f));
+    }
+
     private static LocalAdvertService Service => (LocalAdvertService)AdmobManager.Instance!.client;
 
     private static GDPRPopup? Form() => SceneManager.FindActiveComponent<GDPRPopup>();
 
     /// <summary>The splash's managers with a fresh (or the folder's) record at that level, then a scene of the game past the splash, reached behind the curtain.</summary>
-    private static HeadlessHost StartGame(int level, string? folder = null)
+    private static HeadlessHost StartGame(int level, string? folder = null, string scene = Elsewhere)
     {
         var host = new HeadlessHost(new HeadlessHostOptions { DataDirectory = folder });
         SceneCatalog.RegisterAll();
@@ -87,8 +113,9 @@ public sealed class ConsentTests
         SceneManager.LoadScene(SplashScene.Name);
         host.Step(2);
         Trayfall.GameData.GameData.Instance!.CurrentLevel = level;
-        SceneLoadManager.Instance!.LoadSceneWithName(Elsewhere, conditionActiveScene: true, LoadSceneMode.Single, useTransitionFX: true, delayTimeCallbackEndLoadScene: 0f);
-        host.RunUntil(() => SceneManager.ActiveScene.Name == Elsewhere, maxSeconds: 1f);
+        Trayfall.GameData.GameData.Instance.GameModeData.SetNormal(level);
+        SceneLoadManager.Instance!.LoadSceneWithName(scene, conditionActiveScene: true, LoadSceneMode.Single, useTransitionFX: true, delayTimeCallbackEndLoadScene: 0f);
+        host.RunUntil(() => SceneManager.ActiveScene.Name == scene, maxSeconds: 1f);
         return host;
     }
 }

@@ -9,8 +9,9 @@ using Trayfall.Services.Ads;
 
 /// <summary>
 /// The framework's consent popup, our own form: the player accepts or declines personalised adverts, the answer is
-/// stored in the record, the popup goes and the home scene is loaded. While it is up the game stands still and
-/// is silent, since it covers the game.
+/// stored in the record, the popup goes and the home scene is loaded, unless the form came up over a level: the
+/// player then plays on where they were. While it is up the game stands still and is silent, since it covers the
+/// game.
 /// </summary>
 public sealed class GDPRPopup : Component
 {
@@ -58,10 +59,14 @@ public sealed class GDPRPopup : Component
 
     protected override void OnDisable() => _pause.End();
 
-    /// <summary>The home scene behind the curtain, unless the game is there already or runs without a scene loader (a demonstration).</summary>
+    /// <summary>
+    /// The home scene behind the curtain, unless the game is there already, in a level (leaving it would throw away
+    /// the level being played for an answer about adverts), or runs without a scene loader (a demonstration).
+    /// </summary>
     private void LoadSceneAfterAnswer()
     {
-        if (sceneAfterAnswer is { } scene && SceneManager.ActiveScene.Name != scene && SceneLoadManager.IsInstanceValid())
+        var here = SceneManager.ActiveScene.Name;
+        if (sceneAfterAnswer is { } scene && here != scene && here != SceneNames.GamePlay && SceneLoadManager.IsInstanceValid())
         {
             SceneLoadManager.Instance!.LoadSceneWithName(scene, conditionActiveScene: true, LoadSceneMode.Single, useTransitionFX: true, delayTimeCallbackEndLoadScene: 0f);
         }
