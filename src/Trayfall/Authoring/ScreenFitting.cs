@@ -1,6 +1,7 @@
 namespace Trayfall.Authoring;
 
 using Trayfall.Authoring.Theme;
+using Trayfall.Engine.Core;
 using Trayfall.Engine.Rendering;
 using Trayfall.Engine.UI;
 using Trayfall.Config;
@@ -14,6 +15,11 @@ using Trayfall.Services.Ads.Local;
 /// </summary>
 public static class ScreenFitting
 {
+    /// <summary>The house banner's height, read from the advert settings the first time a panel makes room for it.</summary>
+    private static float? _bannerHeight;
+
+    static ScreenFitting() => StaticState.OnReset(() => _bannerHeight = null);
+
     /// <summary>Fits the canvas to the window; with <paramref name="fitCamera"/> the camera's field of view follows the authored table too.</summary>
     public static CanvasFollowDevice FollowDevice(RectTransform canvas, Camera? camera = null, bool fitCamera = false)
     {
@@ -46,6 +52,6 @@ public static class ScreenFitting
     {
         var room = panel.Node.AddComponent<CanvasDetechBanner>();
         room.rectTransform = panel;
-        room.bottom = DeploymentSettings.Load<LocalAdvertSettings>(LocalAdvertSettings.ResourcePath).bannerHeight;
+        room.bottom = _bannerHeight ??= DeploymentSettings.Load<LocalAdvertSettings>(LocalAdvertSettings.ResourcePath).bannerHeight;
     }
 }

@@ -27,6 +27,9 @@ public sealed class SelectBoosterPopup : AnimatedPopup<SelectBoosterPopup>
 
     public IEnumerable<BoosterToggle> Toggles => [_lightningBooster, _timeBooster];
 
+    /// <summary>Opens the booster selection for the level whose game mode the caller has set; its Play starts the level.</summary>
+    public static void Open() => CanvasManager.Instance?.Push(eUIName.SelectBoosterPopup);
+
     private static GameData Record => GameData.Instance ?? throw new InvalidOperationException("The booster selection is the player's");
 
     /// <summary>
@@ -41,13 +44,13 @@ public sealed class SelectBoosterPopup : AnimatedPopup<SelectBoosterPopup>
         var remainder = InterRemainder(Record.CurrentLevel, GameRemote.Instance?.showInterEvery ?? 1);
         Log.Error("showInterEvery: " + remainder);
         _playButton.Interactable = false;
-        if (remainder != 0 || !API.IsInstanceValid())
+        if (remainder != 0)
         {
             StartLevel();
             return;
         }
 
-        API.Instance!.ShowFull(StartLevel);
+        API.ShowFullOrGoOn(StartLevel);
     }
 
     /// <summary>The level shown and both boosters as they are now.</summary>

@@ -10,6 +10,7 @@ using Trayfall.Framework.Effects;
 using Trayfall.Framework.Events;
 using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
+using Trayfall.Screens.Boosters;
 using Trayfall.Screens.Chests;
 using Trayfall.Screens.DailyReward;
 using Trayfall.Services.Shop;
@@ -70,7 +71,7 @@ public sealed class HomeMenu : SingletonUI<HomeMenu>
             return;
         }
 
-        CanvasManager.Instance?.Push(eUIName.SelectBoosterPopup);
+        SelectBoosterPopup.Open();
     }
 
     /// <summary>While this screen shows, opens the daily reward when a day can be claimed and the player is past level 3.</summary>

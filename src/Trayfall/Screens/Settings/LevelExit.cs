@@ -26,23 +26,14 @@ public static class LevelExit
             SceneLoadManager.Instance?.LoadSceneHome();
         });
 
-    private static void AfterInterstitial(LocationTracking location, Dictionary<string, object> levelEnd, Action then)
-    {
-        void Closed()
-        {
-            RecordLevelEnd(levelEnd);
-            then();
-        }
-
-        if (API.IsInstanceValid())
-        {
-            API.Instance!.ShowFull(Closed, location);
-        }
-        else
-        {
-            Closed();
-        }
-    }
+    private static void AfterInterstitial(LocationTracking location, Dictionary<string, object> levelEnd, Action then) =>
+        API.ShowFullOrGoOn(
+            () =>
+            {
+                RecordLevelEnd(levelEnd);
+                then();
+            },
+            location);
 
     private static void RecordLevelEnd(Dictionary<string, object> parameters)
     {

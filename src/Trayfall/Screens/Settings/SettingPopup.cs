@@ -4,7 +4,7 @@ using Trayfall.Config;
 using Trayfall.Engine.Core;
 using Trayfall.Engine.UI;
 using Trayfall.Framework.Canvas;
-using Trayfall.Screens.Victory;
+using Trayfall.Screens.Boosters;
 using Trayfall.Services.Leaderboard;
 
 /// <summary>
@@ -50,7 +50,7 @@ public sealed class SettingPopup : SettingScreen<SettingPopup>
     /// <summary>Plays the level again from its start: the booster selection comes first, and the level left is dropped.</summary>
     public override void Replay() => LevelExit.Replay(() =>
     {
-        BoosterSelection.Open();
+        SelectBoosterPopup.Open();
         Record.ClearLevelData();
     });
 

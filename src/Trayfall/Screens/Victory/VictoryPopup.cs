@@ -11,6 +11,7 @@ using Trayfall.Framework.Canvas;
 using Trayfall.Framework.Scenes;
 using Trayfall.GameData;
 using Trayfall.Gameplay;
+using Trayfall.Screens.Boosters;
 using Trayfall.Screens.Rating;
 using Trayfall.Services.Remote;
 
@@ -81,11 +82,11 @@ public sealed class VictoryPopup : AnimatedPopup<VictoryPopup>
         if (OffersRating(GameController.Instance?.currentLevel ?? 0))
         {
             Close();
-            CanvasManager.Instance?.Push(eUIName.LoveThisGame, [(Action)BoosterSelection.Open]);
+            CanvasManager.Instance?.Push(eUIName.LoveThisGame, [(Action)SelectBoosterPopup.Open]);
             return;
         }
 
-        BoosterSelection.Open();
+        SelectBoosterPopup.Open();
     }
 
     public void Home()

@@ -102,6 +102,19 @@ public sealed class API : SingletonComponent<API>
         }
     }
 
+    /// <summary>An interstitial through the facade when the advert side is up (<see cref="ShowFull"/>); without it <paramref name="then"/> runs at once.</summary>
+    public static void ShowFullOrGoOn(Action then, LocationTracking location = LocationTracking.none)
+    {
+        if (IsInstanceValid())
+        {
+            Instance!.ShowFull(then, location);
+        }
+        else
+        {
+            then();
+        }
+    }
+
     /// <summary>A rewarded advert; <paramref name="onClosed"/> gets true once the reward is earned, and nothing at all otherwise.</summary>
     public void ShowReward(Action<bool>? onClosed, LocationTracking location = LocationTracking.none, Dictionary<string, object>? addingTracking = null) =>
         AdmobManager.Instance?.ShowReward(onClosed);
