@@ -111,7 +111,8 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
         var shadows = _castShadows && AnyCastsShadow()
             ? shaders.ShadowMap.Render(lighting.Direction, _meshes, plan, shaders.Depth, changed)
             : (Matrix4x4?)null;
-        _group = new Group(camera, shaders, lighting, shadows, plan);
+        var pictures = _castShadows ? shaders.Atlas.Texture : shaders.Atlas.Twin;
+        _group = new Group(camera, shaders, lighting, shadows, plan, pictures);
         if (_castShadows && !_worldShownThisFrame && camera.TargetTexture is null && camera == Camera.Main)
         {
             _worldShownThisFrame = true;
@@ -142,14 +143,14 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
 
     private void DrawGroup(Group group)
     {
-        var (camera, shaders, lighting, shadows, plan) = group;
+        var (camera, shaders, lighting, shadows, plan, pictures) = group;
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
         shaders.PrepareLit(lighting, camera.Transform.Position, shadows);
-        DrawMeshes(shaders, plan);
+        DrawMeshes(shaders, plan, pictures);
         DrawAllSprites(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
@@ -174,12 +175,12 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
     }
 
     /// <summary>The merged batches first (nearest copies first inside them), then the single draws nearest first.</summary>
-    private static void DrawMeshes(DeviceShaders shaders, DrawPlan plan)
+    private static void DrawMeshes(DeviceShaders shaders, DrawPlan plan, Texture2D pictures)
     {
         var lit = shaders.For(ShaderKind.Lit);
         foreach (var batch in plan.Batches)
         {
-            lit.Draw(batch.Mesh, shaders.Atlas.Texture, batch.Color.ToRaylib(), Matrix4x4.Identity);
+            lit.Draw(batch.Mesh, pictures, batch.Color.ToRaylib(), Matrix4x4.Identity);
         }
 
         foreach (var draw in plan.Singles)
@@ -218,8 +219,12 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>What one group is drawn with.</summary>
-    private readonly record struct Group(Camera Camera, DeviceShaders Shaders, SceneLighting Lighting, Matrix4x4? Shadows, DrawPlan Plan);
+    /// <summary>
+    /// What one group is drawn with. The shadowed groups (the world) read the merged batches' pictures from the atlas,
+    /// the others (the interface's 3D objects) from its twin: binding the atlas while the world is still being
+    /// rasterised from it would make them wait for the whole world.
+    /// </summary>
+    private readonly record struct Group(Camera Camera, DeviceShaders Shaders, SceneLighting Lighting, Matrix4x4? Shadows, DrawPlan Plan, Texture2D Pictures);
 
     private readonly record struct SpriteDraw(Texture? Texture, SpriteBlend Blend, int Start, int Count);
 }

@@ -10,6 +10,7 @@ using Texture = Trayfall.Engine.Rendering.Texture;
 /// pictures can be drawn together in one call. A picture gets its cell the first time it is asked for. The
 /// cells are as large as the screen needs: a picture shown far smaller than it is drawn is copied in halved
 /// (each texel the mean of four, as its mipmaps would be), which keeps what is seen and a quarter of the memory.
+/// A <see cref="Twin"/> holds the same texels for drawing that must not bind the first texture.
 /// </summary>
 internal sealed unsafe class TextureAtlas
 {
@@ -26,6 +27,8 @@ internal sealed unsafe class TextureAtlas
     private readonly Dictionary<Texture, Vector4> _cells = new();
     private Texture2D _texture;
     private bool _mipmapsStale;
+    private Texture2D _twin;
+    private bool _twinMipmapsStale;
 
     /// <param name="screenHeight">The height of the screen the pictures are shown on, in pixels.</param>
     public TextureAtlas(int screenHeight)
@@ -34,25 +37,21 @@ internal sealed unsafe class TextureAtlas
         var side = CellSize * Cells;
         var blank = GenImageColor(side, side, Raylib_cs.Color.White);
         _texture = LoadTextureFromImage(blank);
+        _twin = LoadTextureFromImage(blank);
         UnloadImage(blank);
         _mipmapsStale = true;
+        _twinMipmapsStale = true;
     }
 
     /// <summary>The atlas with its mipmaps brought up to date.</summary>
-    public Texture2D Texture
-    {
-        get
-        {
-            if (_mipmapsStale)
-            {
-                _mipmapsStale = false;
-                GenTextureMipmaps(ref _texture);
-                SetTextureFilter(_texture, TextureFilter.Trilinear);
-            }
+    public Texture2D Texture => UpToDate(ref _texture, ref _mipmapsStale);
 
-            return _texture;
-        }
-    }
+    /// <summary>
+    /// A copy of the atlas, texel for texel and cell for cell, kept in step. The software
+    /// rasteriser makes a group that binds a texture wait until every drawing still reading it is done: the
+    /// interface's 3D objects bind this one, so they need not wait for the world drawn just before them.
+    /// </summary>
+    public Texture2D Twin => UpToDate(ref _twin, ref _twinMipmapsStale);
 
     /// <summary>Texels per side of a cell.</summary>
     public int CellSize { get; }
@@ -95,6 +94,7 @@ internal sealed unsafe class TextureAtlas
         cell = new Vector4(index % Cells, index / Cells, 1f, 1f) / Cells;
         _cells[texture] = cell;
         _mipmapsStale = true;
+        _twinMipmapsStale = true;
         return true;
     }
 
@@ -153,12 +153,23 @@ internal sealed unsafe class TextureAtlas
         }
     }
 
+    private static Texture2D UpToDate(ref Texture2D texture, ref bool mipmapsStale)
+    {
+        if (mipmapsStale)
+        {
+            mipmapsStale = false;
+            GenTextureMipmaps(ref texture);
+            SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+
+        return texture;
+    }
+
     private void CopyIn(ReadOnlySpan<byte> picture, int index)
     {
-        var area = new Rectangle(index % Cells * CellSize, index / Cells * CellSize, CellSize, CellSize);
         if (CellSize == PictureSize)
         {
-            UpdateTextureRec(_texture, area, picture);
+            Write(picture, index);
             return;
         }
 
@@ -168,6 +179,13 @@ internal sealed unsafe class TextureAtlas
             pixels = Halve(pixels, size);
         }
 
-        UpdateTextureRec(_texture, area, pixels);
+        Write(pixels, index);
+    }
+
+    private void Write(ReadOnlySpan<byte> cellPixels, int index)
+    {
+        var area = new Rectangle(index % Cells * CellSize, index / Cells * CellSize, CellSize, CellSize);
+        UpdateTextureRec(_texture, area, cellPixels);
+        UpdateTextureRec(_twin, area, cellPixels);
     }
 }
