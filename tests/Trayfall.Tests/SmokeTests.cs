@@ -27,9 +27,15 @@ public sealed class SmokeTests
         Assert.True(image.Pixels.Distinct().Count() > 500, "the menu and its popup show hardly any colours");
     }
 
-    /// <summary>Each frame that draws only the changed part of the world is drawn whole as well, and the two compared.</summary>
-    [Fact]
-    public void Drawing_only_what_changed_shows_the_same_world_as_drawing_it_whole()
+    /// <summary>
+    /// Each frame that draws only the changed part of the world is drawn whole as well, and the two compared; each
+    /// interface group whose tiles come from the atlas's twin (the tray while the bot plays) is drawn from the atlas
+    /// as well, and the two compared.
+    /// </summary>
+    [Theory]
+    [InlineData("redraw check: (\\d+) frames drawn in part, at most (\\d+) pixels", 50, "--demo", "pile", "--frames", "240")]
+    [InlineData("atlas twin check: (\\d+) interface groups drawn from the twin, at most (\\d+) pixels", 0, "--level", "1", "--autoplay", "--frames", "300")]
+    public void What_a_faster_drawing_shows_is_what_the_plain_drawing_shows(string checkLine, int mostWrongPixels, params string[] options)
     {
         var display = Display.Current;
         Assert.True(display is not null, "This test needs a display: set DISPLAY or install Xvfb (apt-get install xvfb).");
@@ -37,14 +43,14 @@ public sealed class SmokeTests
         try
         {
             var result = GameProcess.Run(
-                ["--demo", "pile", "--frames", "240", "--check-redraw", "--data-dir", folder],
+                [.. options, "--check-redraw", "--data-dir", folder],
                 new Dictionary<string, string> { ["DISPLAY"] = display! });
 
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
-            var check = System.Text.RegularExpressions.Regex.Match(result.Output, @"redraw check: (\d+) frames drawn in part, at most (\d+) pixels");
+            var check = System.Text.RegularExpressions.Regex.Match(result.Output, checkLine);
             Assert.True(check.Success, result.Output);
-            Assert.True(int.Parse(check.Groups[1].Value) >= 10, "too few frames were drawn in part to tell: " + check.Value);
-            Assert.True(int.Parse(check.Groups[2].Value) <= 50, check.Value);
+            Assert.True(int.Parse(check.Groups[1].Value) >= 10, "too few drawings were compared to tell: " + check.Value);
+            Assert.True(int.Parse(check.Groups[2].Value) <= mostWrongPixels, check.Value);
         }
         finally
         {

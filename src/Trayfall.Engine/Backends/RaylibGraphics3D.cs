@@ -29,6 +29,7 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
     private readonly DrawPlan _shadowedPlan = new();
     private readonly DrawPlan _plan = new();
     private readonly WorldImage _worldImage = new();
+    private readonly AtlasTwinCheck _twinCheck = new();
     private readonly MeshDraw.NearestFirstOrder _nearestFirst = new();
     private readonly Action _drawGroup;
     private Group _group;
@@ -39,15 +40,21 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
 
     public RaylibGraphics3D() => _drawGroup = () => DrawGroup(_group);
 
-    /// <summary>Whether every frame the world image draws in part is also drawn whole and compared.</summary>
+    /// <summary>
+    /// Whether every frame the world image draws in part is also drawn whole and compared, and every interface group
+    /// drawn from the atlas's twin also drawn from the atlas and compared.
+    /// </summary>
     public bool CheckRedraw
     {
         get => _worldImage.Checking;
-        set => _worldImage.Checking = value;
+        set => _worldImage.Checking = _twinCheck.Checking = value;
     }
 
     /// <summary>Frames drawn in part and compared with a whole drawing, and the most pixels any of them got wrong.</summary>
     public (int Frames, int WorstPixels) RedrawCheck => _worldImage.CheckResult;
+
+    /// <summary>Interface groups drawn from the atlas's twin and compared with the atlas, and the most pixels any of them got wrong.</summary>
+    public (int Groups, int WorstPixels) TwinCheck => _twinCheck.Result;
 
     /// <summary>Called once a frame before anything is drawn.</summary>
     public void BeginFrame() => _worldShownThisFrame = false;
@@ -122,6 +129,11 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
 
         BeginTarget(camera);
         DrawGroup(_group);
+        if (_twinCheck.Checking && !_castShadows && camera.TargetTexture is null && plan.Batches.Count > 0 && _spriteDraws.Count == 0)
+        {
+            _twinCheck.Compare(() => DrawGroup(_group with { Pictures = shaders.Atlas.Texture }));
+        }
+
         if (camera.TargetTexture is not null)
         {
             EndTextureMode();

@@ -113,6 +113,8 @@ public sealed class WindowHost : IDisposable
         {
             var (checkedFrames, worst) = _window.Graphics3D.RedrawCheck;
             Console.WriteLine($"redraw check: {checkedFrames} frames drawn in part, at most {worst} pixels unlike a whole drawing");
+            var (groups, worstTwin) = _window.Graphics3D.TwinCheck;
+            Console.WriteLine($"atlas twin check: {groups} interface groups drawn from the twin, at most {worstTwin} pixels unlike the atlas");
         }
     }
 
