@@ -14,7 +14,8 @@ using Texture = Trayfall.Engine.Rendering.Texture;
 /// shadow map first (when asked), then the meshes sorted by program and texture so that switches stay few,
 /// then the sprites. The camera's own matrices go to the device as they are, so a point lands exactly where
 /// <see cref="Camera.WorldToScreenPoint"/> says; their left-handed perspective is the only conversion needed. The main
-/// camera's world group goes through a <see cref="WorldImage"/>, which draws again only what changed.
+/// camera's world group goes through a <see cref="WorldImage"/>, which draws again only what changed, its draws held
+/// still by <see cref="SteadyDraws"/> while they creep by less than a fraction of a pixel.
 /// </summary>
 internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
 {
@@ -29,6 +30,7 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
     private readonly DrawPlan _shadowedPlan = new();
     private readonly DrawPlan _plan = new();
     private readonly WorldImage _worldImage = new();
+    private readonly SteadyDraws _steadyDraws = new();
     private readonly MeshDraw.NearestFirstOrder _nearestFirst = new();
     private readonly Action _drawGroup;
     private Group _group;
@@ -104,6 +106,12 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
         Rlgl.DrawRenderBatchActive();
         var shaders = _shaders ??= new DeviceShaders();
         var lighting = SceneLighting.Current;
+        var keptImage = _castShadows && !_worldShownThisFrame && camera.TargetTexture is null && camera == Camera.Main;
+        if (keptImage)
+        {
+            _steadyDraws.Hold(_meshes, camera);
+        }
+
         _nearestFirst.View = camera.ViewMatrix;
         _meshes.Sort(_nearestFirst);
         var plan = _castShadows ? _shadowedPlan : _plan;
@@ -112,7 +120,7 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
             ? shaders.ShadowMap.Render(lighting.Direction, _meshes, plan, shaders.Depth, changed)
             : (Matrix4x4?)null;
         _group = new Group(camera, shaders, lighting, shadows, plan);
-        if (_castShadows && !_worldShownThisFrame && camera.TargetTexture is null && camera == Camera.Main)
+        if (keptImage)
         {
             _worldShownThisFrame = true;
             _worldImage.Present(camera, WorldView.Of(camera, lighting, shadows), _meshes, _spriteDraws.Count > 0, _drawGroup);
