@@ -119,7 +119,8 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
         var shadows = _castShadows && AnyCastsShadow()
             ? shaders.ShadowMap.Render(lighting.Direction, _meshes, plan, shaders.Depth, changed)
             : (Matrix4x4?)null;
-        _group = new Group(camera, shaders, lighting, shadows, plan);
+        // The kept image is drawn unshifted and shown shifted, so that a tremor draws nothing again.
+        _group = new Group(camera, keptImage ? camera.UnshiftedProjectionMatrix : camera.ProjectionMatrix, shaders, lighting, shadows, plan);
         if (keptImage)
         {
             _worldShownThisFrame = true;
@@ -150,10 +151,10 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
 
     private void DrawGroup(Group group)
     {
-        var (camera, shaders, lighting, shadows, plan) = group;
+        var (camera, projection, shaders, lighting, shadows, plan) = group;
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
         shaders.PrepareLit(lighting, camera.Transform.Position, shadows);
@@ -227,7 +228,7 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
     }
 
     /// <summary>What one group is drawn with.</summary>
-    private readonly record struct Group(Camera Camera, DeviceShaders Shaders, SceneLighting Lighting, Matrix4x4? Shadows, DrawPlan Plan);
+    private readonly record struct Group(Camera Camera, Matrix4x4 Projection, DeviceShaders Shaders, SceneLighting Lighting, Matrix4x4? Shadows, DrawPlan Plan);
 
     private readonly record struct SpriteDraw(Texture? Texture, SpriteBlend Blend, int Start, int Count);
 }
