@@ -20,7 +20,8 @@ internal readonly record struct AtlasGlyph(Rect Pixels, float OffsetX, float Off
 /// </summary>
 internal sealed class GlyphAtlas : IDisposable
 {
-    private const int FallbackCodepoint = '?';
+    /// <summary>The glyph drawn for a character the atlas does not hold.</summary>
+    internal const int FallbackCodepoint = '?';
 
     private readonly Dictionary<int, AtlasGlyph> _glyphs;
     private readonly AtlasGlyph _fallback;
@@ -36,11 +37,12 @@ internal sealed class GlyphAtlas : IDisposable
     /// <summary>The codepoints of the atlas a draw wants distances of and that have none yet.</summary>
     private readonly List<int> _wanted = new();
 
-    private GlyphAtlas(Texture2D texture, int size, int padding, Dictionary<int, AtlasGlyph> glyphs, byte[] font)
+    private GlyphAtlas(Texture2D texture, int size, int padding, Dictionary<int, AtlasGlyph> glyphs, byte[] font, bool complete)
     {
         Texture = texture;
         Size = size;
         Padding = padding;
+        IsComplete = complete;
         _glyphs = glyphs;
         _fallback = glyphs.GetValueOrDefault(FallbackCodepoint);
         _font = font;
@@ -57,13 +59,39 @@ internal sealed class GlyphAtlas : IDisposable
 
     public int LastUsed { get; set; }
 
+    /// <summary>True when the atlas holds the whole character set, so any text draws from it ('?' for what the set lacks).</summary>
+    public bool IsComplete { get; }
+
+    /// <summary>The characters the atlas holds.</summary>
+    public IEnumerable<int> Codepoints => _glyphs.Keys;
+
     public AtlasGlyph this[int codepoint] => _glyphs.TryGetValue(codepoint, out var glyph) ? glyph : _fallback;
 
     /// <summary>Rasterises the codepoints of a TrueType file at a size; null when the font cannot be read.</summary>
-    public static unsafe GlyphAtlas? Make(byte[] file, int size, int padding, int[] codepoints)
+    /// <param name="complete">Whether the codepoints are the whole character set.</param>
+    public static unsafe GlyphAtlas? Make(byte[] file, int size, int padding, int[] codepoints, bool complete)
     {
         var glyphs = Rasterise(file, size, codepoints);
-        return glyphs == null ? null : Pack(glyphs, file, size, padding, codepoints.Length);
+        return glyphs == null ? null : Pack(glyphs, file, size, padding, codepoints.Length, complete);
+    }
+
+    /// <summary>Whether every glyph of a text is drawn from this atlas as itself (always, for a complete atlas).</summary>
+    public bool HoldsAll(ReadOnlySpan<PlacedGlyph> placed)
+    {
+        if (IsComplete)
+        {
+            return true;
+        }
+
+        foreach (var glyph in placed)
+        {
+            if (!_glyphs.ContainsKey(glyph.Codepoint))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Works out and sends the distances of those glyphs that have none on the device yet.</summary>
@@ -120,7 +148,7 @@ internal sealed class GlyphAtlas : IDisposable
         }
     }
 
-    private static unsafe GlyphAtlas? Pack(GlyphInfo* glyphs, byte[] file, int size, int padding, int count)
+    private static unsafe GlyphAtlas? Pack(GlyphInfo* glyphs, byte[] file, int size, int padding, int count, bool complete)
     {
         Rectangle* rectangles = null;
         var image = GenImageFontAtlas(glyphs, &rectangles, count, size, padding, 1);
@@ -145,7 +173,7 @@ internal sealed class GlyphAtlas : IDisposable
         }
 
         SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new GlyphAtlas(texture, size, padding, table, file);
+        return new GlyphAtlas(texture, size, padding, table, file, complete);
     }
 
     /// <summary>
