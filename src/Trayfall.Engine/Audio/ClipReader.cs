@@ -6,7 +6,7 @@ namespace Trayfall.Engine.Audio;
 /// </summary>
 internal readonly ref struct ClipReader(AudioClip clip, bool loop)
 {
-    private readonly ReadOnlySpan<float> _samples = clip.Samples;
+    private readonly ReadOnlySpan<short> _samples = clip.Samples;
     private readonly int _channels = clip.Channels;
     private readonly int _frames = clip.Frames;
     private readonly bool _loop = loop;
@@ -49,6 +49,6 @@ internal readonly ref struct ClipReader(AudioClip clip, bool loop)
             frame = ((frame % _frames) + _frames) % _frames;
         }
 
-        return _samples[frame * _channels + channel];
+        return _samples[frame * _channels + channel] * AudioClip.SampleStep;
     }
 }

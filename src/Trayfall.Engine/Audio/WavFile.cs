@@ -1,12 +1,14 @@
 namespace Trayfall.Engine.Audio;
 
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Text;
 using Trayfall.Engine.Core;
 
 /// <summary>
 /// Reads RIFF WAVE files into clips: integer PCM of 8, 16, 24 or 32 bits and 32-bit float, mono or stereo,
-/// at any sample rate. Unknown chunks are skipped.
+/// at any sample rate, each kept as 16-bit PCM. Unknown chunks are skipped. The samples are read from the
+/// file straight into the clip, so that loading leaves no copy of the file behind.
 /// </summary>
 public static class WavFile
 {
@@ -14,12 +16,16 @@ public static class WavFile
     private const ushort FormatFloat = 3;
     private const ushort FormatExtensible = 0xFFFE;
 
+    /// <summary>Samples converted at a time from a file that does not hold 16-bit PCM.</summary>
+    private const int ConvertedPerRead = 4096;
+
     /// <summary>The clip in the file, or null with the reason logged as an error.</summary>
     public static AudioClip? Load(string path)
     {
         try
         {
-            return Decode(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
+            using var file = File.OpenRead(path);
+            return Decode(Path.GetFileNameWithoutExtension(path), file);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -28,38 +34,44 @@ public static class WavFile
         }
     }
 
-    /// <summary>Decodes a whole WAVE file; throws <see cref="InvalidDataException"/> when it is not one this reader plays.</summary>
-    public static AudioClip Decode(string name, ReadOnlySpan<byte> file)
+    /// <summary>Decodes a whole WAVE file from a seekable stream; throws <see cref="InvalidDataException"/> when it is not one this reader plays.</summary>
+    public static AudioClip Decode(string name, Stream file)
     {
-        if (file.Length < 12 || Tag(file, 0) != "RIFF" || Tag(file, 8) != "WAVE")
+        Span<byte> header = stackalloc byte[12];
+        if (!TryRead(file, header) || Tag(header, 0) != "RIFF" || Tag(header, 8) != "WAVE")
         {
             throw new InvalidDataException("not a RIFF WAVE file");
         }
 
         WaveFormat? format = null;
-        var offset = 12;
-        while (offset + 8 <= file.Length)
+        Span<byte> chunk = stackalloc byte[8];
+        while (TryRead(file, chunk))
         {
-            var id = Tag(file, offset);
-            var size = BinaryPrimitives.ReadUInt32LittleEndian(file[(offset + 4)..]);
-            var body = offset + 8;
-            var available = (int)Math.Min(size, (uint)(file.Length - body));
+            var id = Tag(chunk, 0);
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(chunk[4..]);
+            var body = file.Position;
+            var available = (int)Math.Min(size, file.Length - body);
             if (id == "fmt ")
             {
-                format = WaveFormat.Parse(file.Slice(body, available));
+                var fields = new byte[available];
+                file.ReadExactly(fields);
+                format = WaveFormat.Parse(fields);
             }
             else if (id == "data")
             {
                 var wave = format ?? throw new InvalidDataException("the data comes before its format");
-                return AudioClip.Create(name, wave.ToFloats(file.Slice(body, available)), wave.Channels, wave.SampleRate);
+                return AudioClip.FromPcm(name, wave.ReadPcm(file, available), wave.Channels, wave.SampleRate);
             }
 
             // Chunks are padded to an even length.
-            offset = body + (int)Math.Min(size + (size & 1u), (uint)(file.Length - body));
+            file.Position = body + Math.Min(size + (size & 1u), file.Length - body);
         }
 
         throw new InvalidDataException("no sound data");
     }
+
+    /// <summary>Fills the buffer from the stream; false when the stream ends first.</summary>
+    private static bool TryRead(Stream file, Span<byte> buffer) => file.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false) == buffer.Length;
 
     private static string Tag(ReadOnlySpan<byte> file, int offset) => Encoding.ASCII.GetString(file.Slice(offset, 4));
 
@@ -88,17 +100,30 @@ public static class WavFile
             return format;
         }
 
-        public float[] ToFloats(ReadOnlySpan<byte> data)
+        /// <summary>The whole frames among the next <paramref name="length"/> bytes of the stream, as 16-bit PCM.</summary>
+        public short[] ReadPcm(Stream file, int length)
         {
             var bytesPerSample = BitsPerSample / 8;
-            var count = data.Length / bytesPerSample / Channels * Channels;
-            var samples = new float[count];
-            for (var i = 0; i < count; i++)
+            var pcm = new short[length / bytesPerSample / Channels * Channels];
+            if (BitsPerSample == 16 && BitConverter.IsLittleEndian)
             {
-                samples[i] = ReadSample(data.Slice(i * bytesPerSample, bytesPerSample));
+                file.ReadExactly(MemoryMarshal.AsBytes(pcm.AsSpan()));
+                return pcm;
             }
 
-            return samples;
+            var block = new byte[ConvertedPerRead * bytesPerSample];
+            for (var done = 0; done < pcm.Length; done += ConvertedPerRead)
+            {
+                var count = Math.Min(ConvertedPerRead, pcm.Length - done);
+                var bytes = block.AsSpan(0, count * bytesPerSample);
+                file.ReadExactly(bytes);
+                for (var i = 0; i < count; i++)
+                {
+                    pcm[done + i] = AudioClip.ToPcm(ReadSample(bytes.Slice(i * bytesPerSample, bytesPerSample)));
+                }
+            }
+
+            return pcm;
         }
 
         private void Check(ushort tag)

@@ -152,7 +152,8 @@ internal sealed class ChangedArea
             return false;
         }
 
-        var point = new Vector2(screen.X, screen.Y);
+        // In the kept image's pixels, which a picture shift slides only when shown.
+        var point = new Vector2(screen.X, screen.Y) - camera.PictureShift;
         min = Vector2.Min(min, point);
         max = Vector2.Max(max, point);
         return true;

@@ -2,13 +2,17 @@ namespace Trayfall.Engine.Backends;
 
 using Trayfall.Engine.Core;
 using Trayfall.Engine.Platform;
+using Trayfall.Engine.Rendering;
 
 /// <summary>
 /// Glyph atlases of each font, one per whole pixel size, so text at rest is drawn from glyphs made for its
 /// size. A size gets its atlas once it has been asked for two frames running, a few atlases a frame; until
-/// then it borrows the nearest atlas already made, scaled. Text that grows or shrinks in an animation asks
-/// for a new size every frame, so it borrows (invisibly, while it moves) instead of filling memory with
-/// atlases it will not use again. Atlases not used for a long while are let go.
+/// then it borrows the nearest atlas already made that holds the text's glyphs, scaled. Text that grows or
+/// shrinks in an animation asks for a new size every frame, so it borrows (invisibly, while it moves) instead
+/// of filling memory with atlases it will not use again. Atlases not used for a long while are let go.
+/// Up to <see cref="LargestCompleteSize"/> an atlas holds the whole character set; a larger one (a title on
+/// one screen, megabytes for the whole set) holds only the characters its text has shown, and is made again
+/// with more when a new one turns up.
 /// </summary>
 internal sealed class FontAtlases : IDisposable
 {
@@ -17,10 +21,15 @@ internal sealed class FontAtlases : IDisposable
     private const int MinimumSize = 4;
     private const int MaximumSize = 320;
 
+    /// <summary>The largest pixel size whose atlas holds every character of <see cref="Codepoints"/>.</summary>
+    internal const int LargestCompleteSize = 48;
+
     private static readonly int[] Codepoints = Enumerable.Range(32, 95)
         .Concat(Enumerable.Range(160, 96))
         .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC])
         .ToArray();
+
+    private static readonly HashSet<int> CharacterSet = [.. Codepoints];
 
     private readonly Dictionary<string, Dictionary<int, GlyphAtlas>> _fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]?> _files = new(StringComparer.Ordinal);
@@ -40,8 +49,8 @@ internal sealed class FontAtlases : IDisposable
         _askedThisFrame.Clear();
     }
 
-    /// <summary>The atlas to draw a size from, or null when the font cannot be loaded.</summary>
-    public GlyphAtlas? Get(string fontPath, int pixelSize)
+    /// <summary>The atlas to draw the glyphs of a text at a size from, or null when the font cannot be loaded.</summary>
+    public GlyphAtlas? Get(string fontPath, int pixelSize, ReadOnlySpan<PlacedGlyph> glyphs)
     {
         if (File(fontPath) is not { } file)
         {
@@ -51,10 +60,11 @@ internal sealed class FontAtlases : IDisposable
         var size = Math.Clamp(pixelSize, MinimumSize, MaximumSize);
         var sizes = SizesOf(fontPath);
         _askedThisFrame.Add((fontPath, size));
-        if (!sizes.TryGetValue(size, out var atlas))
+        if (!sizes.TryGetValue(size, out var atlas) || !atlas.HoldsAll(glyphs))
         {
             var settled = _askedLastFrame.Contains((fontPath, size)) && _budget > 0;
-            atlas = sizes.Count == 0 || settled ? Make(fontPath, file, size, sizes) : Nearest(sizes, size);
+            var borrowed = settled ? null : Nearest(sizes, size, glyphs);
+            atlas = borrowed ?? Make(fontPath, file, size, sizes, CodepointsFor(size, atlas?.Codepoints, glyphs));
         }
 
         if (atlas is not null)
@@ -65,11 +75,15 @@ internal sealed class FontAtlases : IDisposable
         return atlas;
     }
 
-    /// <summary>Makes the atlas of a size now, unless it is made already or the font cannot be loaded.</summary>
+    /// <summary>
+    /// Makes the atlas of a size now, unless it is made already or the font cannot be loaded. A size above
+    /// <see cref="LargestCompleteSize"/> waits for its text, which tells it what to hold.
+    /// </summary>
     public void Warm(string fontPath, int pixelSize)
     {
         var size = Math.Clamp(pixelSize, MinimumSize, MaximumSize);
-        if (File(fontPath) is { } file && !SizesOf(fontPath).ContainsKey(size) && Make(fontPath, file, size, SizesOf(fontPath)) is { } atlas)
+        if (size <= LargestCompleteSize && File(fontPath) is { } file && !SizesOf(fontPath).ContainsKey(size)
+            && Make(fontPath, file, size, SizesOf(fontPath), Codepoints) is { } atlas)
         {
             atlas.LastUsed = _frame;
         }
@@ -112,15 +126,44 @@ internal sealed class FontAtlases : IDisposable
         return file;
     }
 
-    private GlyphAtlas? Make(string fontPath, byte[] file, int size, Dictionary<int, GlyphAtlas> sizes)
+    /// <summary>
+    /// The characters an atlas of a size is made with: the whole set up to <see cref="LargestCompleteSize"/>;
+    /// above it those of the atlas it replaces and of the text (of the set), with the '?' that stands in for the rest.
+    /// </summary>
+    internal static int[] CodepointsFor(int size, IEnumerable<int>? replaced, ReadOnlySpan<PlacedGlyph> glyphs)
+    {
+        if (size <= LargestCompleteSize)
+        {
+            return Codepoints;
+        }
+
+        var wanted = new SortedSet<int>(replaced ?? []) { GlyphAtlas.FallbackCodepoint };
+        foreach (var glyph in glyphs)
+        {
+            if (CharacterSet.Contains(glyph.Codepoint))
+            {
+                wanted.Add(glyph.Codepoint);
+            }
+        }
+
+        return [.. wanted];
+    }
+
+    private GlyphAtlas? Make(string fontPath, byte[] file, int size, Dictionary<int, GlyphAtlas> sizes, int[] codepoints)
     {
         _budget--;
-        var atlas = GlyphAtlas.Make(file, size, PaddingFor(size), Codepoints);
+        var complete = codepoints.Length == Codepoints.Length;
+        var atlas = GlyphAtlas.Make(file, size, PaddingFor(size), codepoints, complete);
         if (atlas is null)
         {
             Log.Error($"The font \"{fontPath}\" cannot be drawn; its text is left out");
             _files[fontPath] = null;
             return null;
+        }
+
+        if (sizes.Remove(size, out var replaced))
+        {
+            replaced.Dispose();
         }
 
         ForgetOldest(sizes);
@@ -143,10 +186,31 @@ internal sealed class FontAtlases : IDisposable
         }
     }
 
-    /// <summary>The smallest atlas above the size (scaling down stays sharp), or else the largest one below it.</summary>
-    private static GlyphAtlas Nearest(Dictionary<int, GlyphAtlas> sizes, int size)
+    /// <summary>
+    /// Of the atlases that hold the text's glyphs, the smallest above the size (scaling down stays sharp), or else
+    /// the largest one below it; null when none does.
+    /// </summary>
+    private static GlyphAtlas? Nearest(Dictionary<int, GlyphAtlas> sizes, int size, ReadOnlySpan<PlacedGlyph> glyphs)
     {
-        var above = sizes.Where(entry => entry.Key > size).OrderBy(entry => entry.Key).Select(entry => entry.Value).FirstOrDefault();
-        return above ?? sizes.MaxBy(entry => entry.Key).Value;
+        (int Size, GlyphAtlas? Atlas) above = (int.MaxValue, null);
+        (int Size, GlyphAtlas? Atlas) below = (int.MinValue, null);
+        foreach (var (candidateSize, candidate) in sizes)
+        {
+            if (!candidate.HoldsAll(glyphs))
+            {
+                continue;
+            }
+
+            if (candidateSize > size && candidateSize < above.Size)
+            {
+                above = (candidateSize, candidate);
+            }
+            else if (candidateSize < size && candidateSize > below.Size)
+            {
+                below = (candidateSize, candidate);
+            }
+        }
+
+        return above.Atlas ?? below.Atlas;
     }
 }

@@ -14,30 +14,38 @@ internal readonly record struct AtlasGlyph(Rect Pixels, float OffsetX, float Off
 /// once the glyph is first drawn with an outline, how far it is from the glyph (grey: 1 on the glyph, falling
 /// to 0 at <see cref="Padding"/> pixels away), so the shader draws an outline of any width up to the padding
 /// with one texture read. Distances are worked out glyph by glyph, only for the glyphs drawn with an outline,
-/// from a copy of the coverage kept here, and only their cells are sent to the device: a title's first frame
-/// then costs a few glyphs, not the whole atlas.
+/// from the glyph rasterised again from the font (the atlas keeps no copy of its coverage, which would cost a
+/// byte a texel), and only their cells are sent to the device: a title's first frame then costs a few glyphs,
+/// not the whole atlas.
 /// </summary>
 internal sealed class GlyphAtlas : IDisposable
 {
+    /// <summary>The glyph drawn for a character the atlas does not hold.</summary>
+    internal const int FallbackCodepoint = '?';
+
     private readonly Dictionary<int, AtlasGlyph> _glyphs;
     private readonly AtlasGlyph _fallback;
 
-    /// <summary>The coverage of every texel, row by row, as it was rasterised.</summary>
-    private readonly byte[] _coverage;
+    /// <summary>The TrueType file the glyphs were rasterised from (shared with the other sizes of the font).</summary>
+    private readonly byte[] _font;
     private readonly int _width;
     private readonly int _height;
 
-    /// <summary>The glyphs (by their place in the atlas) whose distances are on the device.</summary>
-    private readonly HashSet<Rect> _withDistances = new();
+    /// <summary>The codepoints of the atlas whose distances are on the device.</summary>
+    private readonly HashSet<int> _withDistances = new();
 
-    private GlyphAtlas(Texture2D texture, int size, int padding, Dictionary<int, AtlasGlyph> glyphs, byte[] coverage)
+    /// <summary>The codepoints of the atlas a draw wants distances of and that have none yet.</summary>
+    private readonly List<int> _wanted = new();
+
+    private GlyphAtlas(Texture2D texture, int size, int padding, Dictionary<int, AtlasGlyph> glyphs, byte[] font, bool complete)
     {
         Texture = texture;
         Size = size;
         Padding = padding;
+        IsComplete = complete;
         _glyphs = glyphs;
-        _fallback = glyphs.GetValueOrDefault('?');
-        _coverage = coverage;
+        _fallback = glyphs.GetValueOrDefault(FallbackCodepoint);
+        _font = font;
         _width = texture.Width;
         _height = texture.Height;
     }
@@ -51,23 +59,88 @@ internal sealed class GlyphAtlas : IDisposable
 
     public int LastUsed { get; set; }
 
+    /// <summary>True when the atlas holds the whole character set, so any text draws from it ('?' for what the set lacks).</summary>
+    public bool IsComplete { get; }
+
+    /// <summary>The characters the atlas holds.</summary>
+    public IEnumerable<int> Codepoints => _glyphs.Keys;
+
     public AtlasGlyph this[int codepoint] => _glyphs.TryGetValue(codepoint, out var glyph) ? glyph : _fallback;
 
     /// <summary>Rasterises the codepoints of a TrueType file at a size; null when the font cannot be read.</summary>
-    public static unsafe GlyphAtlas? Make(byte[] file, int size, int padding, int[] codepoints)
+    /// <param name="complete">Whether the codepoints are the whole character set.</param>
+    public static unsafe GlyphAtlas? Make(byte[] file, int size, int padding, int[] codepoints, bool complete)
+    {
+        var glyphs = Rasterise(file, size, codepoints);
+        return glyphs == null ? null : Pack(glyphs, file, size, padding, codepoints.Length, complete);
+    }
+
+    /// <summary>Whether every glyph of a text is drawn from this atlas as itself (always, for a complete atlas).</summary>
+    public bool HoldsAll(ReadOnlySpan<PlacedGlyph> placed)
+    {
+        if (IsComplete)
+        {
+            return true;
+        }
+
+        foreach (var glyph in placed)
+        {
+            if (!_glyphs.ContainsKey(glyph.Codepoint))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Works out and sends the distances of those glyphs that have none on the device yet.</summary>
+    public unsafe void PrepareOutlines(ReadOnlySpan<PlacedGlyph> placed)
+    {
+        foreach (var glyph in placed)
+        {
+            var codepoint = _glyphs.ContainsKey(glyph.Codepoint) ? glyph.Codepoint : FallbackCodepoint;
+            if (_glyphs.ContainsKey(codepoint) && _withDistances.Add(codepoint))
+            {
+                _wanted.Add(codepoint);
+            }
+        }
+
+        if (_wanted.Count == 0)
+        {
+            return;
+        }
+
+        var codepoints = _wanted.ToArray();
+        _wanted.Clear();
+        var rasterised = Rasterise(_font, Size, codepoints);
+        if (rasterised == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            SendDistances(_glyphs[codepoints[i]].Pixels, rasterised[i].Image);
+        }
+
+        UnloadFontData(rasterised, codepoints.Length);
+    }
+
+    public void Dispose() => UnloadTexture(Texture);
+
+    /// <summary>The glyphs of the codepoints at a size, each with its coverage image; null when the font cannot be read.</summary>
+    private static unsafe GlyphInfo* Rasterise(byte[] file, int size, int[] codepoints)
     {
         // raylib warns about every accented capital taller than the size; the atlas has room for them.
         SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
-            GlyphInfo* glyphs;
             fixed (byte* data = file)
             fixed (int* wanted = codepoints)
             {
-                glyphs = LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
+                return LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
             }
-
-            return glyphs == null ? null : Pack(glyphs, size, padding, codepoints.Length);
         }
         finally
         {
@@ -75,22 +148,7 @@ internal sealed class GlyphAtlas : IDisposable
         }
     }
 
-    /// <summary>Works out and sends the distances of those glyphs that have none on the device yet.</summary>
-    public void PrepareOutlines(ReadOnlySpan<PlacedGlyph> placed)
-    {
-        foreach (var glyph in placed)
-        {
-            var pixels = this[glyph.Codepoint].Pixels;
-            if (_withDistances.Add(pixels))
-            {
-                SendDistances(pixels);
-            }
-        }
-    }
-
-    public void Dispose() => UnloadTexture(Texture);
-
-    private static unsafe GlyphAtlas? Pack(GlyphInfo* glyphs, int size, int padding, int count)
+    private static unsafe GlyphAtlas? Pack(GlyphInfo* glyphs, byte[] file, int size, int padding, int count, bool complete)
     {
         Rectangle* rectangles = null;
         var image = GenImageFontAtlas(glyphs, &rectangles, count, size, padding, 1);
@@ -102,7 +160,7 @@ internal sealed class GlyphAtlas : IDisposable
         }
 
         var texels = new Span<ushort>(image.Data, image.Width * image.Height);
-        var coverage = TakeCoverage(texels);
+        SetDistancesFar(texels);
         MarkGlyphs(texels, image.Width, image.Height, table.Values.Select(glyph => glyph.Pixels));
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
@@ -115,25 +173,20 @@ internal sealed class GlyphAtlas : IDisposable
         }
 
         SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new GlyphAtlas(texture, size, padding, table, coverage);
+        return new GlyphAtlas(texture, size, padding, table, file, complete);
     }
 
     /// <summary>
-    /// Copies out the coverage of every grey-and-coverage texel and sets every distance to "far" (grey 0), so that
-    /// a glyph whose distances are not sent yet adds nothing to the outline of a neighbour drawn beside it; the
-    /// glyphs themselves are marked next.
+    /// Sets the distance of every grey-and-coverage texel to "far" (grey 0), so that a glyph whose distances are not
+    /// sent yet adds nothing to the outline of a neighbour drawn beside it; the glyphs themselves are marked next.
     /// </summary>
-    private static byte[] TakeCoverage(Span<ushort> texels)
+    private static void SetDistancesFar(Span<ushort> texels)
     {
         const ushort coverageOnly = 0xFF00;
-        var coverage = new byte[texels.Length];
-        for (var i = 0; i < texels.Length; i++)
+        foreach (ref var texel in texels)
         {
-            coverage[i] = (byte)(texels[i] >> 8);
-            texels[i] &= coverageOnly;
+            texel &= coverageOnly;
         }
-
-        return coverage;
     }
 
     /// <summary>
@@ -157,10 +210,11 @@ internal sealed class GlyphAtlas : IDisposable
     }
 
     /// <summary>
-    /// The distances around one glyph, inside its padded cell, sent with the cell's coverage: the cells of
-    /// neighbours never overlap, so the nearest covered pixel within the padding is always the glyph's own.
+    /// The distances around one glyph, inside its padded cell, sent with the cell's coverage (the glyph's image, as
+    /// rasterised again, where the atlas holds it): the cells of neighbours never overlap, so the nearest covered
+    /// pixel within the padding is always the glyph's own.
     /// </summary>
-    private unsafe void SendDistances(Rect glyph)
+    private unsafe void SendDistances(Rect glyph, Image image)
     {
         var left = Math.Max(0, (int)glyph.X - Padding);
         var top = Math.Max(0, (int)glyph.Y - Padding);
@@ -174,9 +228,12 @@ internal sealed class GlyphAtlas : IDisposable
         }
 
         var coverage = new byte[width * height];
-        for (var y = 0; y < height; y++)
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Data == null ? 0 : image.Width * image.Height);
+        var (glyphLeft, glyphTop) = ((int)glyph.X - left, (int)glyph.Y - top);
+        var rowLength = Math.Min(image.Width, width - glyphLeft);
+        for (var y = 0; y < Math.Min(image.Height, height - glyphTop) && !pixels.IsEmpty; y++)
         {
-            Array.Copy(_coverage, (top + y) * _width + left, coverage, y * width, width);
+            pixels.Slice(y * image.Width, rowLength).CopyTo(coverage.AsSpan((glyphTop + y) * width + glyphLeft));
         }
 
         var distances = DistanceField.Outside(coverage, width, height, Padding);

@@ -71,7 +71,7 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
     {
         var verticalScale = new Vector2(toScreen.M21, toScreen.M22).Length();
         var pixelSize = (int)MathF.Round(fontSize * verticalScale);
-        if (pixelSize < 1 || glyphs.IsEmpty || _fonts.Get(fontPath, pixelSize) is not { } atlas)
+        if (pixelSize < 1 || glyphs.IsEmpty || _fonts.Get(fontPath, pixelSize, glyphs) is not { } atlas)
         {
             return;
         }

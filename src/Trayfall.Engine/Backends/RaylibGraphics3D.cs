@@ -14,7 +14,8 @@ using Texture = Trayfall.Engine.Rendering.Texture;
 /// shadow map first (when asked), then the meshes sorted by program and texture so that switches stay few,
 /// then the sprites. The camera's own matrices go to the device as they are, so a point lands exactly where
 /// <see cref="Camera.WorldToScreenPoint"/> says; their left-handed perspective is the only conversion needed. The main
-/// camera's world group goes through a <see cref="WorldImage"/>, which draws again only what changed.
+/// camera's world group goes through a <see cref="WorldImage"/>, which draws again only what changed, its draws held
+/// still by <see cref="SteadyDraws"/> while they creep by less than a fraction of a pixel.
 /// </summary>
 internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
 {
@@ -29,6 +30,7 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
     private readonly DrawPlan _shadowedPlan = new();
     private readonly DrawPlan _plan = new();
     private readonly WorldImage _worldImage = new();
+    private readonly SteadyDraws _steadyDraws = new();
     private readonly AtlasTwinCheck _twinCheck = new();
     private readonly MeshDraw.NearestFirstOrder _nearestFirst = new();
     private readonly Action _drawGroup;
@@ -111,6 +113,12 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
         Rlgl.DrawRenderBatchActive();
         var shaders = _shaders ??= new DeviceShaders();
         var lighting = SceneLighting.Current;
+        var keptImage = _castShadows && !_worldShownThisFrame && camera.TargetTexture is null && camera == Camera.Main;
+        if (keptImage)
+        {
+            _steadyDraws.Hold(_meshes, camera);
+        }
+
         _nearestFirst.View = camera.ViewMatrix;
         _meshes.Sort(_nearestFirst);
         var plan = _castShadows ? _shadowedPlan : _plan;
@@ -119,8 +127,10 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
             ? shaders.ShadowMap.Render(lighting.Direction, _meshes, plan, shaders.Depth, changed)
             : (Matrix4x4?)null;
         var pictures = _castShadows ? shaders.Atlas.Texture : shaders.Atlas.Twin;
-        _group = new Group(camera, shaders, lighting, shadows, plan, pictures);
-        if (_castShadows && !_worldShownThisFrame && camera.TargetTexture is null && camera == Camera.Main)
+
+        // The kept image is drawn unshifted and shown shifted, so that a tremor draws nothing again.
+        _group = new Group(camera, keptImage ? camera.UnshiftedProjectionMatrix : camera.ProjectionMatrix, shaders, lighting, shadows, plan, pictures);
+        if (keptImage)
         {
             _worldShownThisFrame = true;
             _worldImage.Present(camera, WorldView.Of(camera, lighting, shadows), _meshes, _spriteDraws.Count > 0, _drawGroup);
@@ -155,10 +165,10 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
 
     private void DrawGroup(Group group)
     {
-        var (camera, shaders, lighting, shadows, plan, pictures) = group;
+        var (camera, projection, shaders, lighting, shadows, plan, pictures) = group;
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
         shaders.PrepareLit(lighting, camera.Transform.Position, shadows);
@@ -236,7 +246,7 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
     /// the others (the interface's 3D objects) from its twin: binding the atlas while the world is still being
     /// rasterised from it would make them wait for the whole world.
     /// </summary>
-    private readonly record struct Group(Camera Camera, DeviceShaders Shaders, SceneLighting Lighting, Matrix4x4? Shadows, DrawPlan Plan, Texture2D Pictures);
+    private readonly record struct Group(Camera Camera, Matrix4x4 Projection, DeviceShaders Shaders, SceneLighting Lighting, Matrix4x4? Shadows, DrawPlan Plan, Texture2D Pictures);
 
     private readonly record struct SpriteDraw(Texture? Texture, SpriteBlend Blend, int Start, int Count);
 }

@@ -10,9 +10,13 @@ internal sealed class ShadowMap
     /// <summary>Texels per side: enough for soft shadows of a pile, and a quarter of the cost of twice as many.</summary>
     public const int Size = 1024;
 
+    /// <summary>World units of room a new box leaves round the casters, so that one moving on does not refit it at once.</summary>
+    private const float Slack = 1f;
+
     private readonly RenderTexture2D _target;
     private Vector3 _lastDirection;
     private Matrix4x4? _lastLightViewProjection;
+    private ShadowBox? _box;
 
     public ShadowMap()
     {
@@ -45,11 +49,13 @@ internal sealed class ShadowMap
             return kept;
         }
 
-        _lastDirection = lightDirection;
-        var lightViewProjection = ShadowProjection.Fit(
+        var needed = ShadowProjection.Fit(
             lightDirection,
             draws.Where(draw => draw.CastsShadow).Select(draw => draw.Bounds),
             draws.Where(draw => draw.Material.Shader == Rendering.ShaderKind.Lit).Select(draw => draw.Bounds));
+        _box = lightDirection == _lastDirection && _box is { } keptBox && keptBox.Serves(needed) ? keptBox : needed.Grown(Slack);
+        _lastDirection = lightDirection;
+        var lightViewProjection = ShadowProjection.ToShadowMap(lightDirection, _box.Value);
         BeginTextureMode(_target);
         Rlgl.ClearScreenBuffers();
         var savedProjection = Rlgl.GetMatrixProjection();

@@ -13,8 +13,8 @@ internal static class ShadowProjection
     private const float Snap = 0.5f;
     private const float Margin = 0.5f;
 
-    /// <summary>Row-vector matrix from world space to the shadow map's clip space.</summary>
-    public static Matrix4x4 Fit(Vector3 lightDirection, IEnumerable<PlacedBounds> casters, IEnumerable<PlacedBounds> receivers)
+    /// <summary>The smallest snapped box, in the light's view, that the shadow map needs for these draws.</summary>
+    public static ShadowBox Fit(Vector3 lightDirection, IEnumerable<PlacedBounds> casters, IEnumerable<PlacedBounds> receivers)
     {
         var view = LightView(lightDirection);
         var (casterMin, casterMax) = Extent(casters, view);
@@ -22,8 +22,11 @@ internal static class ShadowProjection
         var min = new Vector3(Floor(casterMin.X - Margin), Floor(casterMin.Y - Margin), Floor(casterMin.Z - Margin));
         var max = new Vector3(Ceiling(casterMax.X + Margin), Ceiling(casterMax.Y + Margin), Ceiling(MathF.Max(casterMax.Z, receiverMax.Z) + Margin));
         min.Z = MathF.Min(min.Z, Floor(receiverMin.Z - Margin));
-        return view * Orthographic(min, max);
+        return new ShadowBox(min, max);
     }
+
+    /// <summary>Row-vector matrix from world space to the shadow map's clip space of the box.</summary>
+    public static Matrix4x4 ToShadowMap(Vector3 lightDirection, ShadowBox box) => LightView(lightDirection) * Orthographic(box.Min, box.Max);
 
     public static Matrix4x4 LightView(Vector3 lightDirection)
     {
@@ -68,3 +71,23 @@ internal static class ShadowProjection
 
 /// <summary>A mesh's local bounding box and where it is placed.</summary>
 internal readonly record struct PlacedBounds(Vector3 Min, Vector3 Max, Matrix4x4 LocalToWorld);
+
+/// <summary>The shadow map's box in the light's view: x and y across the light, z along it.</summary>
+internal readonly record struct ShadowBox(Vector3 Min, Vector3 Max)
+{
+    /// <summary>How small, against a box kept from before, the box needed now may get before the kept one is given up.</summary>
+    private const float KeptShare = 0.6f;
+
+    /// <summary>
+    /// Whether this box, kept from an earlier frame, still serves a frame that needs <paramref name="needed"/>: it holds
+    /// it whole and is not so much larger that the shadows would grow coarse. A kept box keeps the world image as it
+    /// was; a new one draws the whole of it again.
+    /// </summary>
+    /// <summary>The box with <paramref name="slack"/> more room on every side, for casters that move on.</summary>
+    public ShadowBox Grown(float slack) => new(Min - new Vector3(slack), Max + new Vector3(slack));
+
+    public bool Serves(ShadowBox needed) =>
+        Vector3.Min(Min, needed.Min) == Min && Vector3.Max(Max, needed.Max) == Max && needed.AreaAcross >= AreaAcross * KeptShare;
+
+    private float AreaAcross => (Max.X - Min.X) * (Max.Y - Min.Y);
+}

@@ -55,7 +55,7 @@ internal sealed unsafe class WorldImage : IDisposable
         _lastDraws.Clear();
         _lastDraws.AddRange(_draws);
         _lastView = hasSprites ? null : view;
-        Show();
+        Show(camera.PictureShift);
     }
 
     public void Dispose()
@@ -92,13 +92,18 @@ internal sealed unsafe class WorldImage : IDisposable
         EndTextureMode();
     }
 
-    /// <summary>Copies the image to the screen as it is: no blending, one texel to a pixel.</summary>
-    private void Show()
+    /// <summary>
+    /// Copies the image to the screen as it is (no blending, one texel to a pixel), slid by the camera's picture
+    /// shift in whole pixels; the strip a slide uncovers repeats the image's edge.
+    /// </summary>
+    private void Show(Vector2 shift)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         var texture = _target.Texture;
-        DrawTextureRec(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        var (x, y) = (MathF.Round(shift.X), MathF.Round(shift.Y));
+        var screen = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        DrawTexturePro(texture, new Rectangle(-x, y, texture.Width, -texture.Height), screen, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
@@ -145,6 +150,7 @@ internal sealed unsafe class WorldImage : IDisposable
         Dispose();
         _target = LoadRenderTexture(width, height);
         SetTextureFilter(_target.Texture, TextureFilter.Point);
+        SetTextureWrap(_target.Texture, TextureWrap.Clamp);
         _check = Checking ? LoadRenderTexture(width, height) : default;
         _lastView = null;
     }
@@ -154,5 +160,5 @@ internal sealed unsafe class WorldImage : IDisposable
 internal readonly record struct WorldView(Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye, int Width, int Height, Core.Color ClearColor, SceneLighting Lighting, Matrix4x4? Shadows)
 {
     public static WorldView Of(Camera camera, SceneLighting lighting, Matrix4x4? shadows) =>
-        new(camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Position, camera.PixelWidth, camera.PixelHeight, camera.ClearColor, lighting, shadows);
+        new(camera.ViewMatrix, camera.UnshiftedProjectionMatrix, camera.Transform.Position, camera.PixelWidth, camera.PixelHeight, camera.ClearColor, lighting, shadows);
 }

@@ -2,10 +2,12 @@ namespace Trayfall.Engine.Core;
 
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// Every live component, with separate lists of those that override the per-frame hooks so that the
-/// loop only visits components that have work to do.
+/// loop only visits components that have work to do, and of those of each type looked up by
+/// <see cref="OfType{T}"/>, so that a lookup does not test every component of the game.
 /// </summary>
 internal static class ComponentRegistry
 {
@@ -16,6 +18,9 @@ internal static class ComponentRegistry
     private static readonly List<Component> LateUpdaters = new();
     private static readonly List<Component> FocusListeners = new();
     private static readonly List<Component> PendingStarts = new();
+
+    /// <summary>Per type looked up so far, the components of it, kept in registration order from the first lookup on.</summary>
+    private static readonly Dictionary<Type, List<Component>> ByType = new();
     private static bool _hasDestroyed;
 
     static ComponentRegistry() => StaticState.OnReset(Clear);
@@ -42,6 +47,14 @@ internal static class ComponentRegistry
         if (hooks.Focus)
         {
             FocusListeners.Add(component);
+        }
+
+        foreach (var (type, members) in ByType)
+        {
+            if (type.IsInstanceOfType(component))
+            {
+                members.Add(component);
+            }
         }
     }
 
@@ -84,7 +97,7 @@ internal static class ComponentRegistry
 
     /// <summary>Every live component of type <typeparamref name="T"/>, in creation order.</summary>
     public static LiveComponents<T> OfType<T>()
-        where T : class => new(All);
+        where T : class => new(MembersOf(typeof(T)));
 
     /// <summary>Drops destroyed components from the lists; run once a frame after destruction.</summary>
     public static void Compact()
@@ -100,6 +113,21 @@ internal static class ComponentRegistry
         FixedUpdaters.RemoveAll(IsGone);
         LateUpdaters.RemoveAll(IsGone);
         FocusListeners.RemoveAll(IsGone);
+        foreach (var members in ByType.Values)
+        {
+            members.RemoveAll(IsGone);
+        }
+    }
+
+    private static List<Component> MembersOf(Type type)
+    {
+        if (!ByType.TryGetValue(type, out var members))
+        {
+            members = All.FindAll(type.IsInstanceOfType);
+            ByType.Add(type, members);
+        }
+
+        return members;
     }
 
     private static bool IsGone(Component component) => component.IsDestroyed;
@@ -126,6 +154,7 @@ internal static class ComponentRegistry
         LateUpdaters.Clear();
         FocusListeners.Clear();
         PendingStarts.Clear();
+        ByType.Clear();
         _hasDestroyed = false;
     }
 
@@ -147,14 +176,15 @@ internal static class ComponentRegistry
 }
 
 /// <summary>The live components of one type, in registration order, walked without allocating; those registered during the walk are left out.</summary>
-internal readonly struct LiveComponents<T>(List<Component> all)
+/// <param name="members">Components that are all of type <typeparamref name="T"/>.</param>
+internal readonly struct LiveComponents<T>(List<Component> members)
     where T : class
 {
-    public Enumerator GetEnumerator() => new(all);
+    public Enumerator GetEnumerator() => new(members);
 
-    internal struct Enumerator(List<Component> all)
+    internal struct Enumerator(List<Component> members)
     {
-        private readonly int _count = all.Count;
+        private readonly int _count = members.Count;
         private int _index = -1;
 
         public T Current { get; private set; } = null!;
@@ -163,9 +193,11 @@ internal readonly struct LiveComponents<T>(List<Component> all)
         {
             while (++_index < _count)
             {
-                if (all[_index] is T match && !all[_index].IsDestroyed)
+                var member = members[_index];
+                if (!member.IsDestroyed)
                 {
-                    Current = match;
+                    // The list holds components of type T alone: no need to test each again.
+                    Current = Unsafe.As<T>(member);
                     return true;
                 }
             }

@@ -15,10 +15,12 @@ public class Transform : IDestroyable
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    private bool _hasChanged = true;
 
     protected internal Transform(Node node)
     {
         Node = node;
+        ChangeCount++;
     }
 
     public Node Node { get; }
@@ -28,7 +30,21 @@ public class Transform : IDestroyable
     public bool IsDestroyed => Node.IsDestroyed;
 
     /// <summary>Set whenever the world placement changes; cleared by whoever consumes it (the physics sync).</summary>
-    public bool HasChanged { get; set; } = true;
+    public bool HasChanged
+    {
+        get => _hasChanged;
+        set
+        {
+            _hasChanged = value;
+            if (value)
+            {
+                ChangeCount++;
+            }
+        }
+    }
+
+    /// <summary>How many times any transform has been marked changed: unchanged since a look, no <see cref="HasChanged"/> needs reading.</summary>
+    internal static long ChangeCount { get; private set; }
 
     public Vector3 LocalPosition
     {

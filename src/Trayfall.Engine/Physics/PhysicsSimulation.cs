@@ -2,6 +2,7 @@ namespace Trayfall.Engine.Physics;
 
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Trayfall.Engine.Core;
 
 /// <summary>
@@ -17,7 +18,12 @@ internal sealed class PhysicsSimulation
     private readonly List<RigidBody> _bodies = new();
     private readonly List<ColliderAttachment> _attachments = new();
     private readonly List<Collider> _changed = new();
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private LayerMask _rayMask;
     private bool _movedSinceStep;
+
+    /// <summary><see cref="Transform.ChangeCount"/> when the simulation last caught up with the scene's nodes.</summary>
+    private long _changesSeen = -1;
 
     static PhysicsSimulation() => StaticState.OnReset(() =>
     {
@@ -32,6 +38,7 @@ internal sealed class PhysicsSimulation
             BroadPhaseFilter = new LayerCollisionFilter(),
             SubstepCount = 2,
         };
+        _rayFilter = proxy => proxy is ColliderShape shape && _rayMask.Contains(shape.Collider.Node.Layer);
         FrameHooks.Add(FramePhase.FixedStep, () => Step(Time.FixedDeltaTime));
         FrameHooks.Add(FramePhase.BeforeUpdate, ShowBetweenSteps);
     }
@@ -96,11 +103,12 @@ internal sealed class PhysicsSimulation
         }
 
         var direction = Vector3.Normalize(ray.Direction);
+        _rayMask = mask;
         var found = _world.DynamicTree.RayCast(
             ray.Origin.ToJitter(),
             direction.ToJitter(),
             maxDistance,
-            proxy => proxy is ColliderShape shape && mask.Contains(shape.Collider.Node.Layer),
+            _rayFilter,
             null,
             out var proxy,
             out var normal,
@@ -111,9 +119,17 @@ internal sealed class PhysicsSimulation
         return found;
     }
 
-    /// <summary>Brings the simulation up to date with the scene: rebuilt colliders, then nodes the game moved.</summary>
+    /// <summary>
+    /// Brings the simulation up to date with the scene: rebuilt colliders, then nodes the game moved. When no node
+    /// has moved since the last time, there is nothing to look for: the many rays of one frame find it so.
+    /// </summary>
     private void ApplyChanges()
     {
+        if (_changed.Count == 0 && Transform.ChangeCount == _changesSeen)
+        {
+            return;
+        }
+
         RebuildChangedColliders();
         foreach (var attachment in _attachments)
         {
@@ -143,6 +159,8 @@ internal sealed class PhysicsSimulation
         {
             body.Transform.HasChanged = false;
         }
+
+        _changesSeen = Transform.ChangeCount;
     }
 
     private void RebuildChangedColliders()

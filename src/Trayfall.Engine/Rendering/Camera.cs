@@ -25,6 +25,12 @@ public sealed class Camera : Component
     /// <summary>When set, the camera draws into this texture before the screen is drawn, instead of onto the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>
+    /// Slides the whole picture by this many pixels on its screen (right, down) without turning the camera: a tremor
+    /// that a picture kept from the last frame shows by copying it elsewhere, instead of drawing the world again.
+    /// </summary>
+    public Vector2 PictureShift { get; set; }
+
     public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
 
     public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
@@ -43,6 +49,18 @@ public sealed class Camera : Component
     /// (left, bottom) to 1 (right, top), and depth runs from -1 at <see cref="NearClip"/> to 1 at <see cref="FarClip"/>.
     /// </summary>
     public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var projection = UnshiftedProjectionMatrix;
+            projection.M31 = 2f * PictureShift.X / PixelWidth;
+            projection.M32 = -2f * PictureShift.Y / PixelHeight;
+            return projection;
+        }
+    }
+
+    /// <summary>The projection as if <see cref="PictureShift"/> were zero.</summary>
+    public Matrix4x4 UnshiftedProjectionMatrix
     {
         get
         {
@@ -71,7 +89,7 @@ public sealed class Camera : Component
         var halfHeight = HalfHeightAtUnitDepth * view.Z;
         var ndcX = view.X / (halfHeight * Aspect);
         var ndcY = view.Y / halfHeight;
-        return new Vector3((ndcX + 1f) * 0.5f * PixelWidth, (1f - ndcY) * 0.5f * PixelHeight, view.Z);
+        return new Vector3(((ndcX + 1f) * 0.5f * PixelWidth) + PictureShift.X, ((1f - ndcY) * 0.5f * PixelHeight) + PictureShift.Y, view.Z);
     }
 
     /// <summary>The world point that appears at a screen point, <paramref name="screenPoint"/>.Z units in front of the camera.</summary>
@@ -91,8 +109,8 @@ public sealed class Camera : Component
     /// <summary>The direction in view space (z = 1) of the line through a screen point.</summary>
     private Vector3 ViewDirectionThrough(Vector2 screenPoint)
     {
-        var ndcX = screenPoint.X / PixelWidth * 2f - 1f;
-        var ndcY = 1f - screenPoint.Y / PixelHeight * 2f;
+        var ndcX = (screenPoint.X - PictureShift.X) / PixelWidth * 2f - 1f;
+        var ndcY = 1f - (screenPoint.Y - PictureShift.Y) / PixelHeight * 2f;
         var halfHeight = HalfHeightAtUnitDepth;
         return new Vector3(ndcX * halfHeight * Aspect, ndcY * halfHeight, 1f);
     }

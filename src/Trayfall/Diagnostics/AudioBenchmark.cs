@@ -43,7 +43,7 @@ public sealed class AudioBenchmark : IBenchmark
 
         yield return new BenchmarkFigure("load the music of the run (BGM), first in the run", music, "ms");
         yield return new BenchmarkFigure($"load all {clips.Count} clips of the table, first in the run", everything, "ms");
-        yield return new BenchmarkFigure("memory the loaded clips hold", clips.Sum(clip => clip.Samples.Length * sizeof(float)) / 1_048_576.0, "MB");
+        yield return new BenchmarkFigure("memory the loaded clips hold", clips.Sum(clip => clip.Samples.Length * sizeof(short)) / 1_048_576.0, "MB");
         yield return new BenchmarkFigure("mix one voice, per second of sound", (one - silence) * 1000 / MixedSeconds, "ms");
         yield return new BenchmarkFigure($"mix {Voices} voices, per second of sound", (many - silence) * 1000 / MixedSeconds, "ms");
     }

@@ -33,7 +33,7 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(FrameFrames, _recording.Frames);
         for (var frame = 0; frame < FrameFrames; frame++)
         {
-            var expected = first.Samples[frame] + 0.5f * second.Samples[frame];
+            var expected = first.Sample(frame) + 0.5f * second.Sample(frame);
             Assert.Equal(expected, _recording.Left(frame), 6);
             Assert.Equal(expected, _recording.Right(frame), 6);
         }
@@ -42,7 +42,8 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void A_clip_plays_once_to_its_end_and_then_the_source_is_quiet()
     {
-        _source.Clip = TestClips.Ramp(FrameFrames + 100);
+        var clip = TestClips.Ramp(FrameFrames + 100);
+        _source.Clip = clip;
         _source.Play();
 
         _host.Step();
@@ -51,7 +52,7 @@ public sealed class AudioSourceTests : IDisposable
 
         Assert.False(_source.IsPlaying);
         Assert.Equal(0, AudioOutput.VoiceCount);
-        Assert.Equal((FrameFrames + 100) * 1e-4f, _recording.Left(FrameFrames + 99), 6);
+        Assert.Equal(clip.Sample(FrameFrames + 99), _recording.Left(FrameFrames + 99), 6);
         Assert.Equal(0f, _recording.Left(FrameFrames + 100));
     }
 
@@ -68,7 +69,7 @@ public sealed class AudioSourceTests : IDisposable
         Assert.True(_source.IsPlaying);
         for (var frame = 0; frame < _recording.Frames; frame++)
         {
-            Assert.Equal(clip.Samples[frame % 300], _recording.Left(frame), 6);
+            Assert.Equal(clip.Sample(frame % 300), _recording.Left(frame), 6);
         }
     }
 
@@ -130,16 +131,16 @@ public sealed class AudioSourceTests : IDisposable
 
         Assert.True(_source.IsPlaying);
         var heldAt = FrameFrames + Voice.RampFrames;
-        Assert.Equal(clip.Samples[heldAt + Voice.RampFrames], _recording.Left(6 * FrameFrames + Voice.RampFrames), 6);
+        Assert.Equal(clip.Sample(heldAt + Voice.RampFrames), _recording.Left(6 * FrameFrames + Voice.RampFrames), 6);
     }
 
     [Fact]
     public void Stop_cuts_the_clip_and_every_one_shot_within_a_few_milliseconds()
     {
-        _source.Clip = TestClips.Constant(0.2f, FrameFrames * 10);
+        _source.Clip = TestClips.Constant(0.25f, FrameFrames * 10);
         _source.Play();
-        _source.PlayOneShot(TestClips.Constant(0.2f, FrameFrames * 10));
-        _source.PlayOneShot(TestClips.Constant(0.2f, FrameFrames * 10));
+        _source.PlayOneShot(TestClips.Constant(0.25f, FrameFrames * 10));
+        _source.PlayOneShot(TestClips.Constant(0.25f, FrameFrames * 10));
         _host.Step();
 
         _source.Stop();
@@ -147,7 +148,7 @@ public sealed class AudioSourceTests : IDisposable
 
         Assert.False(_source.IsPlaying);
         Assert.Equal(0, AudioOutput.VoiceCount);
-        Assert.Equal(0.6f, _recording.Left(FrameFrames - 1), 5);
+        Assert.Equal(0.75f, _recording.Left(FrameFrames - 1), 5);
         Assert.Equal(0f, _recording.Left(FrameFrames + Voice.RampFrames));
     }
 

@@ -18,12 +18,48 @@ public sealed class WavFileTests
         var frames = new[] { value, 0f, -value };
         var data = frames.SelectMany(sample => Enumerable.Repeat(sample, channels)).ToArray();
 
-        var clip = WavFile.Decode("test", WaveFile(channels, 22050, bits, formatTag, Encode(data, bits, formatTag)));
+        var clip = WavFile.Decode("test", new MemoryStream(WaveFile(channels, 22050, bits, formatTag, Encode(data, bits, formatTag))));
 
         Assert.Equal(channels, clip.Channels);
         Assert.Equal(22050, clip.SampleRate);
         Assert.Equal(3, clip.Frames);
-        Assert.Equal(data, clip.Samples.ToArray(), (a, b) => MathF.Abs(a - b) < 1f / 127f);
+        Assert.Equal(data, Floats(clip), (a, b) => MathF.Abs(a - b) < 1f / 127f);
+    }
+
+    [Fact]
+    public void Sixteen_bit_samples_are_kept_exactly()
+    {
+        short[] pcm = [short.MinValue, -1, 0, 1, 12345, short.MaxValue];
+        var data = pcm.SelectMany(sample => BitConverter.GetBytes(sample)).ToArray();
+
+        var clip = WavFile.Decode("exact", new MemoryStream(WaveFile(2, 44100, 16, 1, data)));
+
+        Assert.Equal(pcm, clip.Samples.ToArray());
+    }
+
+    [Fact]
+    public void A_long_file_of_another_format_is_converted_to_its_last_sample()
+    {
+        var data = Enumerable.Range(0, 9001).Select(i => (i % 200 - 100) / 128f).ToArray();
+
+        var clip = WavFile.Decode("long", new MemoryStream(WaveFile(1, 44100, 24, 1, Encode(data, 24, 1))));
+
+        Assert.Equal(data.Length, clip.Frames);
+        Assert.Equal(data, Floats(clip), (a, b) => MathF.Abs(a - b) < 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 16384)]
+    [InlineData(-1f, short.MinValue)]
+    [InlineData(1f, short.MaxValue)]
+    [InlineData(-3f, short.MinValue)]
+    [InlineData(1.0001e-5f, 0)]
+    [InlineData(-2.0f / 32768f, -2)]
+    public void Samples_made_by_code_are_rounded_to_sixteen_bits_and_clipped(float sample, short expected)
+    {
+        var clip = AudioClip.Create("made", [sample], 1, 44100);
+
+        Assert.Equal(expected, clip.Samples[0]);
     }
 
     [Fact]
@@ -32,9 +68,9 @@ public sealed class WavFileTests
         var extra = Chunk("LIST", [1, 2, 3]);
         var file = WaveFile(1, 44100, 16, 1, Encode([0.5f, -0.5f], 16, 1), extra);
 
-        var clip = WavFile.Decode("padded", file);
+        var clip = WavFile.Decode("padded", new MemoryStream(file));
 
-        Assert.Equal(new[] { 0.5f, -0.5f }, clip.Samples.ToArray(), (a, b) => MathF.Abs(a - b) < 1e-4f);
+        Assert.Equal(new[] { 0.5f, -0.5f }, Floats(clip), (a, b) => MathF.Abs(a - b) < 1e-4f);
     }
 
     [Theory]
@@ -47,7 +83,7 @@ public sealed class WavFileTests
         var file = WaveFile(channels, 44100, bits, formatTag, new byte[12]);
         Encoding.ASCII.GetBytes(riff).CopyTo(file, 0);
 
-        Assert.Throws<InvalidDataException>(() => WavFile.Decode("bad", file));
+        Assert.Throws<InvalidDataException>(() => WavFile.Decode("bad", new MemoryStream(file)));
     }
 
     [Fact]
@@ -66,6 +102,8 @@ public sealed class WavFileTests
             File.Delete(path);
         }
     }
+
+    private static float[] Floats(AudioClip clip) => Enumerable.Range(0, clip.Samples.Length).Select(clip.Sample).ToArray();
 
     internal static byte[] WaveFile(int channels, int sampleRate, int bits, int formatTag, byte[] data, byte[]? extraChunk = null)
     {

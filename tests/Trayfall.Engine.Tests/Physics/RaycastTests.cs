@@ -51,6 +51,17 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void Rays_in_a_row_each_keep_to_their_own_mask()
+    {
+        var box = Box(new Vector3(0f, 0f, 2f), Vector3.One, layer: 3);
+
+        Assert.False(PhysicsWorld.Raycast(AlongZ, 100f, LayerMask.Of(4), out _));
+        Assert.True(PhysicsWorld.Raycast(AlongZ, 100f, LayerMask.Of(3), out var hit));
+        Assert.Same(box, hit.Collider);
+        Assert.False(PhysicsWorld.Raycast(AlongZ, 100f, LayerMask.Of(4), out _));
+    }
+
+    [Fact]
     public void A_ray_ends_at_its_maximum_distance()
     {
         Box(new Vector3(0f, 0f, 2f), Vector3.One);
@@ -83,6 +94,8 @@ public sealed class RaycastTests : IDisposable
 
         Assert.True(PhysicsWorld.Raycast(AlongZ, 100f, LayerMask.Everything, out var hit));
         Assert.Same(body, hit.RigidBody);
+        body.Transform.Position = new Vector3(20f, 0f, 2f);
+        Assert.False(PhysicsWorld.Raycast(AlongZ, 100f, LayerMask.Everything, out _));
     }
 
     [Fact]

@@ -13,15 +13,17 @@ public sealed class CameraTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Theory]
-    [InlineData(0f, 0f, 0f)]
-    [InlineData(3f, -2f, 5f)]
-    [InlineData(-4f, 6f, -1f)]
-    public void The_drawing_matrices_put_a_point_where_the_projection_says(float x, float y, float z)
+    [InlineData(0f, 0f, 0f, 0f, 0f)]
+    [InlineData(3f, -2f, 5f, 0f, 0f)]
+    [InlineData(-4f, 6f, -1f, 0f, 0f)]
+    [InlineData(3f, -2f, 5f, 7f, -4f)]
+    public void The_drawing_matrices_put_a_point_where_the_projection_says(float x, float y, float z, float shiftX, float shiftY)
     {
         var camera = new Node("camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(1f, 2f, -16f);
         camera.Transform.EulerAngles = new Vector3(10f, -15f, 5f);
         camera.FieldOfView = 55f;
+        camera.PictureShift = new Vector2(shiftX, shiftY);
         var point = new Vector3(x, y, z);
 
         var clip = Vector4.Transform(new Vector4(point, 1f), camera.ViewMatrix * camera.ProjectionMatrix);
@@ -33,6 +35,23 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(expected.Y, drawn.Y, 2);
         Assert.Equal(expected.Z, clip.W, 3);
         Assert.InRange(ndc.Z, -1f, 1f);
+    }
+
+    [Fact]
+    public void A_picture_shift_slides_every_point_by_it_and_the_pointer_follows()
+    {
+        var camera = new Node("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var point = new Vector3(2f, -1f, 3f);
+        var still = camera.WorldToScreenPoint(point);
+
+        camera.PictureShift = new Vector2(6f, -3f);
+        var shifted = camera.WorldToScreenPoint(point);
+        var ray = camera.ScreenPointToRay(new Vector2(shifted.X, shifted.Y));
+
+        Assert.Equal(still.X + 6f, shifted.X, 3);
+        Assert.Equal(still.Y - 3f, shifted.Y, 3);
+        Assert.True(Vector3.Cross(ray.Direction, Vector3.Normalize(point - ray.Origin)).Length() < 1e-4f, "the ray through the shifted point meets the point");
     }
 
     [Fact]

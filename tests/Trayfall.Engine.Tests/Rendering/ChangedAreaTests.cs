@@ -61,6 +61,17 @@ public sealed class ChangedAreaTests : IDisposable
         Assert.True(area.Contains(Screen(new Vector3(1f, 0f, 1f))), "the shadow of the raised box on the floor");
     }
 
+    [Fact]
+    public void The_area_is_in_the_kept_images_pixels_which_a_picture_shift_does_not_move()
+    {
+        var moved = Scene(leftAt: new Vector3(-3f, 2f, 0f));
+        var still = _area.Between(Scene(), moved, _camera, Light);
+
+        _camera.PictureShift = new Vector2(9f, -5f);
+
+        Assert.Equal(still, _area.Between(Scene(), moved, _camera, Light));
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

@@ -14,7 +14,7 @@ public sealed class ShadowProjectionTests
             .ToArray();
         var floor = new PlacedBounds(new Vector3(-10f, -10f, 0f), new Vector3(10f, 10f, 0f), Matrix4x4.CreateTranslation(0f, 0f, 1f));
 
-        var toShadowMap = ShadowProjection.Fit(light, casters, [.. casters, floor]);
+        var toShadowMap = ShadowProjection.ToShadowMap(light, ShadowProjection.Fit(light, casters, [.. casters, floor]));
 
         foreach (var caster in casters)
         {
@@ -26,5 +26,19 @@ public sealed class ShadowProjectionTests
 
         var floorUnderPile = Vector4.Transform(new Vector4(0f, 0f, 1f, 1f), toShadowMap);
         Assert.InRange(floorUnderPile.Z, -1f, 1f);
+    }
+
+    /// <summary>A kept box of 10 x 10 across and 10 deep, against the box a frame needs.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 10f, 10f, true)]
+    [InlineData(1f, 1f, 9f, 9f, true)]
+    [InlineData(-0.5f, 0f, 10f, 10f, false)]
+    [InlineData(0f, 0f, 10f, 10.5f, false)]
+    [InlineData(2f, 2f, 8f, 8f, false)]
+    public void A_kept_box_serves_while_it_holds_what_is_needed_and_is_not_much_larger(float minX, float minY, float maxX, float maxY, bool serves)
+    {
+        var kept = new ShadowBox(Vector3.Zero, new Vector3(10f));
+
+        Assert.Equal(serves, kept.Serves(new ShadowBox(new Vector3(minX, minY, 1f), new Vector3(maxX, maxY, 9f))));
     }
 }

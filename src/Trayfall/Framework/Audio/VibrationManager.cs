@@ -9,12 +9,14 @@ using Trayfall.GameData;
 
 /// <summary>
 /// Haptic pulses, when the player has vibration on. A desktop has no vibrator, so a pulse is felt through the
-/// eyes: the main camera trembles by a fraction of a degree for the pulse's length and comes back exactly to
-/// where it was. <see cref="Vibrated"/> tells anyone else who wants to answer a pulse.
+/// eyes: the main camera's picture trembles, as far as a turn of a fraction of a degree would move it, for the
+/// pulse's length and comes back exactly to where it was. The picture slides instead of the camera turning, which
+/// looks the same for so small a turn and lets the world drawn last frame be shown again instead of drawn anew.
+/// <see cref="Vibrated"/> tells anyone else who wants to answer a pulse.
 /// </summary>
 public sealed class VibrationManager : SingletonComponent<VibrationManager>
 {
-    /// <summary>How far the camera turns, at most, per second of pulse.</summary>
+    /// <summary>How far the picture moves, at most, per second of pulse, as the turn of the camera that would move it so far.</summary>
     private const float TremorDegreesPerSecond = 3f;
 
     /// <summary>Turns of direction per second of the tremor.</summary>
@@ -56,22 +58,21 @@ public sealed class VibrationManager : SingletonComponent<VibrationManager>
             return;
         }
 
-        var transform = camera.Transform;
-        var rest = transform.LocalRotation;
+        var rest = camera.PictureShift;
         var offset = Vector3.Zero;
-        var strength = TremorDegreesPerSecond * seconds;
+        var strength = TremorDegreesPerSecond * seconds / camera.FieldOfView * camera.PixelHeight;
         _tremor = Tween.Shake(
                 () => offset,
-                angles =>
+                pixels =>
                 {
-                    offset = angles;
-                    transform.LocalRotation = rest * Rotations.FromEuler(angles);
+                    offset = pixels;
+                    camera.PictureShift = rest + new Vector2(pixels.X, pixels.Y);
                 },
                 seconds,
                 new Vector3(strength, strength, 0f),
                 TremorVibrato)
             .SetUpdate(TweenUpdate.Unscaled)
             .SetTarget(camera)
-            .OnKill(() => transform.LocalRotation = rest);
+            .OnKill(() => camera.PictureShift = rest);
     }
 }

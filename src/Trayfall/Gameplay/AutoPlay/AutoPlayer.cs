@@ -73,6 +73,9 @@ public sealed class AutoPlayer : Component
     /// <summary>The longest the bot gives the pile to land and come to rest before its first tap.</summary>
     private const float LandingSeconds = 10f;
 
+    /// <summary>Real seconds between two looks at which screen is up, each of which names it: far below the time a run may go without progress.</summary>
+    private const float SecondsBetweenScreenLooks = 0.5f;
+
     private readonly PileMotion _motion = new();
     private readonly HomeErrands _errands = new();
     private double _nextTapAt;
@@ -84,6 +87,7 @@ public sealed class AutoPlayer : Component
     private double _levelStartedAt;
     private bool _reported;
     private string _screen = "";
+    private double _nextScreenLookAt;
     private double _lastProgressAt;
 
     protected override void Update()
@@ -328,16 +332,20 @@ public sealed class AutoPlayer : Component
     /// <summary>A change of screen or a tile taken is progress; a run without any for too long is stuck.</summary>
     private void WatchProgress()
     {
-        var screen = ScreenNow();
-        if (screen != _screen)
+        if (Time.UnscaledElapsed >= _nextScreenLookAt)
         {
-            _screen = screen;
-            _lastProgressAt = Time.Elapsed;
+            _nextScreenLookAt = Time.UnscaledElapsed + SecondsBetweenScreenLooks;
+            var screen = ScreenNow();
+            if (screen != _screen)
+            {
+                _screen = screen;
+                _lastProgressAt = Time.Elapsed;
+            }
         }
 
         if (Run is not null && Time.Elapsed - _lastProgressAt > BotRun.StuckSeconds)
         {
-            Run.Stuck(screen);
+            Run.Stuck(ScreenNow());
         }
     }
 }

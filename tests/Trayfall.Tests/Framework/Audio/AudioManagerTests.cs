@@ -49,7 +49,7 @@ public sealed class AudioManagerTests : IDisposable
 
         for (var frame = 0; frame < 700; frame++)
         {
-            Assert.Equal(tap.Samples[frame] + chime.Samples[frame], _rig.Recording.Left(start + frame), 5);
+            Assert.Equal(tap.Sample(frame) + chime.Sample(frame), _rig.Recording.Left(start + frame), 5);
         }
     }
 

@@ -43,6 +43,9 @@ public sealed class RatingPromptTests : IDisposable
     {
         GameRemote.Instance!.dataRemote.RateTime = ratingLevels;
         Prefs.SetInt(RatePopup.RatedTimeKey, ratedTime);
+
+        // No interstitial before the next level: whether one has loaded by now depends on the advert service's clock.
+        GameRemote.Instance.showInterEvery = 0;
         var level = _session.Level;
 
         PressNextLevel();
