@@ -242,9 +242,9 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
     }
 
     /// <summary>
-    /// What one group is drawn with. The shadowed groups (the world) read the merged batches' pictures from the atlas,
-    /// the others (the interface's 3D objects) from its twin: binding the atlas while the world is still being
-    /// rasterised from it would make them wait for the whole world.
+    /// What one group is drawn with. <see cref="Pictures"/> holds its merged batches' pictures: the atlas for the
+    /// shadowed groups (the world), its twin for the others (the interface's 3D objects), so that they need not wait
+    /// for the world still being rasterised from the atlas.
     /// </summary>
     private readonly record struct Group(Camera Camera, Matrix4x4 Projection, DeviceShaders Shaders, SceneLighting Lighting, Matrix4x4? Shadows, DrawPlan Plan, Texture2D Pictures);
 
