@@ -30,7 +30,8 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
 
     public void DrawBox(Rect box, in BoxPaint paint, Matrix3x2 toScreen)
     {
-        if (box.Width <= 0f || box.Height <= 0f)
+        // A software rasteriser shades every pixel of a see-through box all the same.
+        if (box.Width <= 0f || box.Height <= 0f || paint.IsInvisible)
         {
             return;
         }
