@@ -6,8 +6,10 @@ using static Raylib_cs.Raylib;
 using Mesh = Trayfall.Engine.Rendering.Mesh;
 
 /// <summary>
-/// Copies of one mesh merged into a single device mesh, rebuilt every frame: each copy placed in the world, its
-/// texture points moved into its picture's atlas cell and, when drawn for a camera, its hidden sides left out.
+/// Copies of one mesh merged into a single device mesh: each copy placed in the world, its texture points moved into
+/// its picture's atlas cell and, when drawn for a camera, its hidden sides left out. A copy keeps its slot of the
+/// mesh (<see cref="CopySlots"/>) while it is drawn, so a fill places only the copies that moved and sends only the
+/// vertices that changed; the indices, which keep the order of the draws, are written whole.
 /// A software renderer pays dearly per draw call, so a pile of copies drawn this way costs one call instead of
 /// one per copy.
 /// </summary>
@@ -16,8 +18,12 @@ internal sealed unsafe class MeshBatch
     private readonly Mesh _source;
     private readonly Vector3[] _placedPositions;
     private readonly Vector3[] _placedNormals;
+    private readonly CopySlots _slots = new();
     private Raylib_cs.Mesh _device;
     private int _capacity;
+    private ushort[] _slotIndices = [];
+    private int[] _slotIndexCounts = [];
+    private Vector3? _lastViewer;
 
     public MeshBatch(Mesh source)
     {
@@ -35,45 +41,75 @@ internal sealed unsafe class MeshBatch
     /// </summary>
     public Raylib_cs.Mesh Fill(List<MeshDraw> draws, int count, IReadOnlyList<Vector4> cells, float inset, Vector3? viewer)
     {
-        EnsureCapacity(count);
+        EnsureCapacity(count + _slots.InUse);
+        _slots.BeginFill(count);
+        var viewerMoved = viewer != _lastViewer;
+        _lastViewer = viewer;
         var perCopy = _source.Vertices.Length;
-        var indices = new Span<ushort>(_device.Indices, _capacity * _source.Indices.Length);
+        var perCopyIndices = _source.Indices.Length;
+        var indices = new Span<ushort>(_device.Indices, _capacity * perCopyIndices);
         var indexCount = 0;
+        var (firstPlaced, lastPlaced) = (int.MaxValue, -1);
         for (var copy = 0; copy < count; copy++)
         {
             var draw = draws[copy];
-            var cell = cells[copy];
-            var world = draw.LocalToWorld;
-            var first = copy * perCopy;
-            for (var i = 0; i < perCopy; i++)
+            var (slot, place) = _slots.Take(draw.Material, new Placement(draw.LocalToWorld, cells[copy], inset), viewerMoved);
+            if (place)
             {
-                var position = Vector3.Transform(_source.Vertices[i], world);
-                var normal = Vector3.TransformNormal(_source.Normals[i], world);
-                _placedPositions[i] = position;
-                _placedNormals[i] = normal;
-                var uv = TextureAtlas.Map(_source.TexCoords[i], cell, inset);
-                var v = (first + i) * 3;
-                _device.Vertices[v] = position.X;
-                _device.Vertices[v + 1] = position.Y;
-                _device.Vertices[v + 2] = position.Z;
-                _device.Normals[v] = normal.X;
-                _device.Normals[v + 1] = normal.Y;
-                _device.Normals[v + 2] = normal.Z;
-                _device.TexCoords[(first + i) * 2] = uv.X;
-                _device.TexCoords[(first + i) * 2 + 1] = uv.Y;
+                Place(slot, draw.LocalToWorld, cells[copy], inset, viewer);
+                (firstPlaced, lastPlaced) = (Math.Min(firstPlaced, slot), Math.Max(lastPlaced, slot));
             }
 
-            indexCount += AddTriangles(first, viewer, indices[indexCount..]);
+            var kept = _slotIndexCounts[slot];
+            _slotIndices.AsSpan(slot * perCopyIndices, kept).CopyTo(indices[indexCount..]);
+            indexCount += kept;
         }
 
-        var vertices = count * perCopy;
-        UpdateMeshBuffer(_device, Raylib_cs.Mesh.VboIdIndexVertices, _device.Vertices, vertices * 12, 0);
-        UpdateMeshBuffer(_device, Raylib_cs.Mesh.VboIdIndexNormals, _device.Normals, vertices * 12, 0);
-        UpdateMeshBuffer(_device, Raylib_cs.Mesh.VboIdIndexTexCoords, _device.TexCoords, vertices * 8, 0);
+        _slots.EndFill();
+        if (lastPlaced >= 0)
+        {
+            SendVertices(firstPlaced * perCopy, (lastPlaced + 1 - firstPlaced) * perCopy);
+        }
+
         UpdateMeshBuffer(_device, Raylib_cs.Mesh.VboIdIndexIndices, _device.Indices, indexCount * sizeof(ushort), 0);
         var filled = _device;
         filled.TriangleCount = indexCount / 3;
         return filled;
+    }
+
+    /// <summary>Writes one copy's placed vertices into its slot and keeps the indices of the triangles it shows.</summary>
+    private void Place(int slot, Matrix4x4 world, Vector4 cell, float inset, Vector3? viewer)
+    {
+        var perCopy = _source.Vertices.Length;
+        var first = slot * perCopy;
+        for (var i = 0; i < perCopy; i++)
+        {
+            var position = Vector3.Transform(_source.Vertices[i], world);
+            var normal = Vector3.TransformNormal(_source.Normals[i], world);
+            _placedPositions[i] = position;
+            _placedNormals[i] = normal;
+            var uv = TextureAtlas.Map(_source.TexCoords[i], cell, inset);
+            var v = (first + i) * 3;
+            _device.Vertices[v] = position.X;
+            _device.Vertices[v + 1] = position.Y;
+            _device.Vertices[v + 2] = position.Z;
+            _device.Normals[v] = normal.X;
+            _device.Normals[v + 1] = normal.Y;
+            _device.Normals[v + 2] = normal.Z;
+            _device.TexCoords[(first + i) * 2] = uv.X;
+            _device.TexCoords[(first + i) * 2 + 1] = uv.Y;
+        }
+
+        var perCopyIndices = _source.Indices.Length;
+        _slotIndexCounts[slot] = AddTriangles(first, viewer, _slotIndices.AsSpan(slot * perCopyIndices, perCopyIndices));
+    }
+
+    /// <summary>Sends the positions, normals and texture points of <paramref name="count"/> vertices from <paramref name="first"/> on.</summary>
+    private void SendVertices(int first, int count)
+    {
+        UpdateMeshBuffer(_device, Raylib_cs.Mesh.VboIdIndexVertices, _device.Vertices + first * 3, count * 12, first * 12);
+        UpdateMeshBuffer(_device, Raylib_cs.Mesh.VboIdIndexNormals, _device.Normals + first * 3, count * 12, first * 12);
+        UpdateMeshBuffer(_device, Raylib_cs.Mesh.VboIdIndexTexCoords, _device.TexCoords + first * 2, count * 8, first * 8);
     }
 
     /// <summary>Writes the indices of the copy starting at vertex <paramref name="first"/>, as placed last; returns how many.</summary>
@@ -92,10 +128,10 @@ internal sealed unsafe class MeshBatch
         return _source.Indices.Length;
     }
 
-    /// <summary>Makes a device mesh for at least <paramref name="copies"/> copies; the shades never change, the indices are written by each fill.</summary>
+    /// <summary>Makes a device mesh for <paramref name="copies"/> copies (as many as it can hold at most); the shades never change, the indices are written by each fill.</summary>
     private void EnsureCapacity(int copies)
     {
-        if (copies <= _capacity)
+        if (Math.Min(copies, MaxCopies) <= _capacity)
         {
             return;
         }
@@ -106,6 +142,9 @@ internal sealed unsafe class MeshBatch
         }
 
         _capacity = Math.Min(MaxCopies, Math.Max(copies, _capacity * 2));
+        _slots.Reset(_capacity);
+        _slotIndices = new ushort[_capacity * _source.Indices.Length];
+        _slotIndexCounts = new int[_capacity];
         var perCopy = _source.Vertices.Length;
         var vertices = _capacity * perCopy;
         var indices = _capacity * _source.Indices.Length;
