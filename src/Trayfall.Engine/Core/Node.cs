@@ -1,5 +1,6 @@
 namespace Trayfall.Engine.Core;
 
+using System.Buffers;
 using System.Numerics;
 
 /// <summary>
@@ -339,23 +340,58 @@ public sealed class Node : IDestroyable
         }
     }
 
+    /// <summary>
+    /// Tells the components and the children, walking copies of the lists (their callbacks may change them) taken
+    /// from a pool, so that showing or hiding a node during play allocates nothing.
+    /// </summary>
     private void ActiveInHierarchyChanged(bool active)
     {
         ActiveInHierarchy = active;
-        foreach (var component in _components.ToArray())
+        var (components, componentCount) = Snapshot(_components);
+        try
         {
-            if (component.Node == this)
+            for (var i = 0; i < componentCount; i++)
             {
-                component.RefreshEnabledState();
+                if (components[i].Node == this)
+                {
+                    components[i].RefreshEnabledState();
+                }
             }
         }
-
-        foreach (var child in _children.ToArray())
+        finally
         {
-            if (child.Parent == this)
+            Release(components);
+        }
+
+        var (children, childCount) = Snapshot(_children);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
             {
-                child.RefreshActivation();
+                if (children[i].Parent == this)
+                {
+                    children[i].RefreshActivation();
+                }
             }
+        }
+        finally
+        {
+            Release(children);
+        }
+    }
+
+    private static (T[] Copy, int Count) Snapshot<T>(List<T> list)
+    {
+        var copy = ArrayPool<T>.Shared.Rent(list.Count);
+        list.CopyTo(copy);
+        return (copy, list.Count);
+    }
+
+    private static void Release<T>(T[] copy)
+    {
+        if (copy.Length > 0)
+        {
+            ArrayPool<T>.Shared.Return(copy, clearArray: true);
         }
     }
 

@@ -41,6 +41,22 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Switching_a_node_with_components_and_children_off_and_on_allocates_nothing()
+    {
+        var parent = new Node("parent");
+        parent.AddComponent<Plain>();
+        new Node("child", parent).AddComponent<Plain>();
+        parent.SetActive(false);
+        parent.SetActive(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        parent.SetActive(false);
+        parent.SetActive(true);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_its_children_and_stops_their_updates()
     {
         var parent = new Node("parent");
@@ -170,5 +186,9 @@ public sealed class LifecycleTests : IDisposable
     private sealed class Thrower : Component
     {
         protected internal override void Update() => throw new InvalidOperationException("broken on purpose");
+    }
+
+    private sealed class Plain : Component
+    {
     }
 }
