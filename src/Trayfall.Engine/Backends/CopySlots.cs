@@ -13,14 +13,12 @@ internal sealed class CopySlots
     private readonly Dictionary<Rendering.Material, int> _slotOf = new();
     private readonly List<int> _free = new();
     private readonly List<int> _extra = new();
+    private readonly HashSet<Rendering.Material> _kept = new();
     private Placement[] _placements = [];
     private int[] _seenInFill = [];
     private int _fill;
 
     public int Capacity => _placements.Length;
-
-    /// <summary>Slots held by the copies of the last fill.</summary>
-    public int InUse => Capacity - _free.Count - _extra.Count;
 
     /// <summary>Forgets every slot and makes room for <paramref name="capacity"/> copies (the device mesh was made again).</summary>
     public void Reset(int capacity)
@@ -39,16 +37,25 @@ internal sealed class CopySlots
     }
 
     /// <summary>
-    /// Starts a fill of <paramref name="copies"/> copies: the extra slots of the last one are free again. Copies of
-    /// the last fill keep their slots until it ends, so when too few are free for the new ones, every slot is
-    /// forgotten and every copy placed afresh.
+    /// Starts a fill of the first <paramref name="count"/> of <paramref name="draws"/>: the extra slots of the last
+    /// one are free again. Copies of the last fill keep their slots until it ends, so when too few are free for the
+    /// copies that have none, every slot is forgotten and every copy placed afresh.
     /// </summary>
-    public void BeginFill(int copies)
+    public void BeginFill(List<MeshDraw> draws, int count)
     {
         _fill++;
         _free.AddRange(_extra);
         _extra.Clear();
-        if (_free.Count < copies)
+        _kept.Clear();
+        for (var copy = 0; copy < count; copy++)
+        {
+            if (_slotOf.ContainsKey(draws[copy].Material))
+            {
+                _kept.Add(draws[copy].Material);
+            }
+        }
+
+        if (_free.Count < count - _kept.Count)
         {
             Reset(Capacity);
         }

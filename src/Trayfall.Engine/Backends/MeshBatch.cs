@@ -41,8 +41,8 @@ internal sealed unsafe class MeshBatch
     /// </summary>
     public Raylib_cs.Mesh Fill(List<MeshDraw> draws, int count, IReadOnlyList<Vector4> cells, float inset, Vector3? viewer)
     {
-        EnsureCapacity(count + _slots.InUse);
-        _slots.BeginFill(count);
+        EnsureCapacity(count);
+        _slots.BeginFill(draws, count);
         var viewerMoved = viewer != _lastViewer;
         _lastViewer = viewer;
         var perCopy = _source.Vertices.Length;
@@ -128,10 +128,10 @@ internal sealed unsafe class MeshBatch
         return _source.Indices.Length;
     }
 
-    /// <summary>Makes a device mesh for <paramref name="copies"/> copies (as many as it can hold at most); the shades never change, the indices are written by each fill.</summary>
+    /// <summary>Makes a device mesh for at least <paramref name="copies"/> copies; the shades never change, the indices are written by each fill.</summary>
     private void EnsureCapacity(int copies)
     {
-        if (Math.Min(copies, MaxCopies) <= _capacity)
+        if (copies <= _capacity)
         {
             return;
         }

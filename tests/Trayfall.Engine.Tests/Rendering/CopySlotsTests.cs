@@ -7,6 +7,7 @@ using Trayfall.Engine.Rendering;
 /// <summary>Which copies of a merged batch a fill places again, and where each keeps its vertices.</summary>
 public sealed class CopySlotsTests
 {
+    private static readonly Mesh Cube = Meshes.Box(Vector3.One);
     private static readonly Placement Here = new(Matrix4x4.Identity, Vector4.Zero, 0f);
     private static readonly Placement There = new(Matrix4x4.CreateTranslation(1f, 0f, 0f), Vector4.Zero, 0f);
     private static readonly Placement OtherPicture = new(Matrix4x4.Identity, new Vector4(0.5f, 0f, 0.5f, 0.5f), 0f);
@@ -46,11 +47,9 @@ public sealed class CopySlotsTests
     {
         var first = Fill((_a, Here), (_b, Here));
         Fill((_a, Here));
-        var inUse = _slots.InUse;
 
         var third = Fill((_a, Here), (_c, There));
 
-        Assert.Equal(1, inUse);
         Assert.Equal([(first[0].Slot, false), (first[1].Slot, true)], third);
     }
 
@@ -70,11 +69,22 @@ public sealed class CopySlotsTests
     {
         Fill((_a, Here), (_b, Here));
 
-        _slots.BeginFill(2);
+        _slots.BeginFill(Draws(_a, _b), 2);
         var taken = new[] { _slots.Take(_a, Here, viewerMoved: true), _slots.Take(_b, Here, viewerMoved: true) };
         _slots.EndFill();
 
         Assert.All(taken, copy => Assert.True(copy.Place));
+    }
+
+    [Fact]
+    public void A_full_batch_keeps_its_slots_while_no_copy_is_new()
+    {
+        _slots.Reset(2);
+        var first = Fill((_a, Here), (_b, Here));
+
+        var second = Fill((_b, Here), (_a, There));
+
+        Assert.Equal([(first[1].Slot, false), (first[0].Slot, true)], second);
     }
 
     [Fact]
@@ -89,9 +99,12 @@ public sealed class CopySlotsTests
         Assert.NotEqual(second[0].Slot, second[1].Slot);
     }
 
+    private static List<MeshDraw> Draws(params Material[] materials) =>
+        materials.Select(material => new MeshDraw(Cube, material, Matrix4x4.Identity, CastsShadow: true)).ToList();
+
     private List<(int Slot, bool Place)> Fill(params (Material Material, Placement Placement)[] copies)
     {
-        _slots.BeginFill(copies.Length);
+        _slots.BeginFill(Draws(copies.Select(copy => copy.Material).ToArray()), copies.Length);
         var taken = copies.Select(copy => _slots.Take(copy.Material, copy.Placement, viewerMoved: false)).ToList();
         _slots.EndFill();
         return taken;
