@@ -133,6 +133,10 @@ public sealed class DailyRewardPopupTests
     {
         Clock.Source = () => Now;
         var record = GameData.Instance!;
+
+        // The record was made before the clock was set, so its unlimited periods end when it was made in real time.
+        SaveGameData.SaveData(eData.ThunderInfExp, record.Data.ThunderInfExp = Now.Ticks);
+        SaveGameData.SaveData(eData.TimeInfExp, record.Data.TimeInfExp = Now.Ticks);
         record.CurrentLevel = levelUnlocked;
         record.DayLogin = Now.AddDays(-1);
         record.DayDailyReward = day;
