@@ -78,14 +78,14 @@ internal readonly record struct ShadowBox(Vector3 Min, Vector3 Max)
     /// <summary>How small, against a box kept from before, the box needed now may get before the kept one is given up.</summary>
     private const float KeptShare = 0.6f;
 
+    /// <summary>The box with <paramref name="slack"/> more room on every side, for casters that move on.</summary>
+    public ShadowBox Grown(float slack) => new(Min - new Vector3(slack), Max + new Vector3(slack));
+
     /// <summary>
     /// Whether this box, kept from an earlier frame, still serves a frame that needs <paramref name="needed"/>: it holds
     /// it whole and is not so much larger that the shadows would grow coarse. A kept box keeps the world image as it
     /// was; a new one draws the whole of it again.
     /// </summary>
-    /// <summary>The box with <paramref name="slack"/> more room on every side, for casters that move on.</summary>
-    public ShadowBox Grown(float slack) => new(Min - new Vector3(slack), Max + new Vector3(slack));
-
     public bool Serves(ShadowBox needed) =>
         Vector3.Min(Min, needed.Min) == Min && Vector3.Max(Max, needed.Max) == Max && needed.AreaAcross >= AreaAcross * KeptShare;
 

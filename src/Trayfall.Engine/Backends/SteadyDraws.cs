@@ -18,7 +18,6 @@ internal sealed class SteadyDraws
     public const float TolerancePixels = 0.25f;
 
     private readonly Dictionary<(Material, Mesh), Held> _held = new();
-    private readonly List<(Material, Mesh)> _gone = new();
     private int _frame;
 
     /// <summary>Replaces, in place, the transform of every draw that moved less than the tolerance since it was last drawn.</summary>
@@ -64,18 +63,12 @@ internal sealed class SteadyDraws
 
     private void ForgetGone()
     {
-        _gone.Clear();
         foreach (var (key, held) in _held)
         {
             if (held.Frame != _frame)
             {
-                _gone.Add(key);
+                _held.Remove(key);
             }
-        }
-
-        foreach (var key in _gone)
-        {
-            _held.Remove(key);
         }
     }
 

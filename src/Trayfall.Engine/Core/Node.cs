@@ -347,51 +347,41 @@ public sealed class Node : IDestroyable
     private void ActiveInHierarchyChanged(bool active)
     {
         ActiveInHierarchy = active;
-        var (components, componentCount) = Snapshot(_components);
-        try
+        ForEachOfCopy(_components, this, static (node, component) =>
         {
-            for (var i = 0; i < componentCount; i++)
+            if (component.Node == node)
             {
-                if (components[i].Node == this)
-                {
-                    components[i].RefreshEnabledState();
-                }
+                component.RefreshEnabledState();
             }
-        }
-        finally
+        });
+        ForEachOfCopy(_children, this, static (node, child) =>
         {
-            Release(components);
-        }
-
-        var (children, childCount) = Snapshot(_children);
-        try
-        {
-            for (var i = 0; i < childCount; i++)
+            if (child.Parent == node)
             {
-                if (children[i].Parent == this)
-                {
-                    children[i].RefreshActivation();
-                }
+                child.RefreshActivation();
             }
-        }
-        finally
-        {
-            Release(children);
-        }
+        });
     }
 
-    private static (T[] Copy, int Count) Snapshot<T>(List<T> list)
+    /// <summary>Visits the items the list holds now, from a pooled copy; a static <paramref name="visit"/> allocates nothing.</summary>
+    private static void ForEachOfCopy<T>(List<T> list, Node owner, Action<Node, T> visit)
     {
-        var copy = ArrayPool<T>.Shared.Rent(list.Count);
+        var count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
         list.CopyTo(copy);
-        return (copy, list.Count);
-    }
-
-    private static void Release<T>(T[] copy)
-    {
-        if (copy.Length > 0)
+        try
         {
-            ArrayPool<T>.Shared.Return(copy, clearArray: true);
+            for (var i = 0; i < count; i++)
+            {
+                visit(owner, copy[i]);
+            }
+        }
+        finally
+        {
+            if (copy.Length > 0)
+            {
+                ArrayPool<T>.Shared.Return(copy, clearArray: true);
+            }
         }
     }
 
