@@ -31,8 +31,9 @@ public sealed record LaunchOptions
           --frame-stats       print the median and 95th-percentile frame time at the end (frame rate unlimited)
           --bench-moment NAME with --frame-stats: time the 3 s after a moment of the level on their own, then
                               quit (settings: the pause button pressed 10 s into play; won: the level won)
-          --check-redraw      compare each frame that draws the world in part with a whole drawing, and the
-                              interface's tiles drawn from the atlas's twin with the atlas itself (slow)
+          --check-redraw      compare each frame that draws the world in part with a whole drawing, the
+                              interface's tiles drawn from the atlas's twin with the atlas itself, and each
+                              screen composed in part with a whole composition (slow)
           --startup-marks     print a line when the first frame is on screen and when the home screen answers the pointer
           --bare-window       open an empty window, show one frame and quit: the yardstick of the start-up figures
           --reset-data        delete the saved progress (and the damaged files set aside), after asking, and quit

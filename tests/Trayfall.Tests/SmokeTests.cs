@@ -30,11 +30,13 @@ public sealed class SmokeTests
     /// <summary>
     /// Each frame that draws only the changed part of the world is drawn whole as well, and the two compared; each
     /// interface group whose tiles come from the atlas's twin (the tray while the bot plays) is drawn from the atlas
-    /// as well, and the two compared.
+    /// as well, and the two compared; each frame whose screen is composed only where the world or the interface
+    /// changed is composed whole as well, and the two compared.
     /// </summary>
     [Theory]
     [InlineData("redraw check: (\\d+) frames drawn in part, at most (\\d+) pixels", 50, "--demo", "pile", "--frames", "240")]
     [InlineData("atlas twin check: (\\d+) interface groups drawn from the twin, at most (\\d+) pixels", 0, "--level", "1", "--autoplay", "--frames", "300")]
+    [InlineData("screen check: (\\d+) frames composed in part, at most (\\d+) pixels", 0, "--level", "1", "--autoplay", "--frames", "300")]
     public void What_a_faster_drawing_shows_is_what_the_plain_drawing_shows(string checkLine, int mostWrongPixels, params string[] options)
     {
         var display = Display.Current;

@@ -159,7 +159,8 @@ internal sealed class ChangedArea
         return true;
     }
 
-    private static void Corners(PlacedBounds bounds, float grow, Span<Vector3> corners)
+    /// <summary>The eight corners of placed bounds grown by <paramref name="grow"/>, in the world.</summary>
+    internal static void Corners(PlacedBounds bounds, float grow, Span<Vector3> corners)
     {
         var low = bounds.Min - new Vector3(grow);
         var high = bounds.Max + new Vector3(grow);

@@ -39,6 +39,8 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
     private Camera? _camera;
     private bool _castShadows;
     private bool _worldShownThisFrame;
+    private bool _worldWaiting;
+    private bool _drewOnScreen;
 
     public RaylibGraphics3D() => _drawGroup = () => DrawGroup(_group);
 
@@ -59,7 +61,19 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
     public (int Groups, int WorstPixels) TwinCheck => _twinCheck.Result;
 
     /// <summary>Called once a frame before anything is drawn.</summary>
-    public void BeginFrame() => _worldShownThisFrame = false;
+    public void BeginFrame() => _worldShownThisFrame = _worldWaiting = _drewOnScreen = false;
+
+    /// <summary>
+    /// What the world pass left for the screen so far this frame: the kept world image, not shown yet (with the part
+    /// of the screen it changed), or groups drawn straight on the screen (<see cref="ScreenBase.DrewOnScreen"/>), or
+    /// neither. The image is the caller's to show from then on.
+    /// </summary>
+    public ScreenBase TakeScreenBase()
+    {
+        var screenBase = new ScreenBase(_worldWaiting ? _worldImage : null, _drewOnScreen);
+        _worldWaiting = false;
+        return screenBase;
+    }
 
     public void Dispose() => _worldImage.Dispose();
 
@@ -134,7 +148,13 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
         {
             _worldShownThisFrame = true;
             _worldImage.Present(camera, WorldView.Of(camera, lighting, shadows), _meshes, _spriteDraws.Count > 0, _drawGroup);
+            _worldWaiting = true;
             return;
+        }
+
+        if (camera.TargetTexture is null)
+        {
+            ShowWaitingWorld();
         }
 
         BeginTarget(camera);
@@ -147,6 +167,17 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
         if (camera.TargetTexture is not null)
         {
             EndTextureMode();
+        }
+    }
+
+    /// <summary>A group drawn straight on the screen goes over the world drawn before it.</summary>
+    private void ShowWaitingWorld()
+    {
+        _drewOnScreen = true;
+        if (_worldWaiting)
+        {
+            _worldImage.Show();
+            _worldWaiting = false;
         }
     }
 
@@ -250,3 +281,6 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
 
     private readonly record struct SpriteDraw(Texture? Texture, SpriteBlend Blend, int Start, int Count);
 }
+
+/// <summary>What the world pass left for the screen: the kept world image still to show, and whether any group drew straight on the screen.</summary>
+internal readonly record struct ScreenBase(WorldImage? WaitingWorld, bool DrewOnScreen);

@@ -19,11 +19,15 @@ internal sealed class RaylibWindow : IDesktopWindow, IDisposable
     {
         Graphics2D = new RaylibGraphics2D();
         Graphics3D = new RaylibGraphics3D();
+        ScreenImage = new ScreenImage(Graphics2D);
     }
 
     public RaylibGraphics2D Graphics2D { get; }
 
     public RaylibGraphics3D Graphics3D { get; }
+
+    /// <summary>The screen kept from frame to frame: the interface is drawn into its recording, then composed over the world.</summary>
+    public ScreenImage ScreenImage { get; }
 
     public bool CloseRequested => WindowShouldClose();
 
@@ -190,6 +194,7 @@ internal sealed class RaylibWindow : IDesktopWindow, IDisposable
 
     public void Dispose()
     {
+        ScreenImage.Dispose();
         Graphics2D.Dispose();
         Graphics3D.Dispose();
         CloseWindow();

@@ -8,11 +8,11 @@ using Camera = Trayfall.Engine.Rendering.Camera;
 using Rect = Trayfall.Engine.Core.Rect;
 
 /// <summary>
-/// The world as the main camera last drew it, kept in a texture of the screen's size and copied to the screen each
-/// frame. A frame whose draws, camera, light and shadows are those of the last one draws nothing; one in which a few
-/// draws changed draws only <see cref="ChangedArea"/> again. A software rasteriser pays for every pixel it shades,
-/// and most frames of play move a tile or two. With <see cref="Checking"/> on, every partly drawn frame is also drawn
-/// whole and the two are compared.
+/// The world as the main camera last drew it, kept in a texture of the screen's size and shown each frame
+/// (<see cref="Show"/>). A frame whose draws, camera, light and shadows are those of the last one draws nothing; one
+/// in which a few draws changed draws only <see cref="ChangedArea"/> again. A software rasteriser pays for every pixel
+/// it shades, and most frames of play move a tile or two. With <see cref="Checking"/> on, every partly drawn frame is
+/// also drawn whole and the two are compared.
 /// </summary>
 internal sealed unsafe class WorldImage : IDisposable
 {
@@ -22,6 +22,7 @@ internal sealed unsafe class WorldImage : IDisposable
     private RenderTexture2D _target;
     private RenderTexture2D _check;
     private WorldView? _lastView;
+    private Vector2 _shift;
 
     public bool Checking { get; set; }
 
@@ -29,8 +30,14 @@ internal sealed unsafe class WorldImage : IDisposable
     public (int Frames, int WorstPixels) CheckResult { get; private set; }
 
     /// <summary>
-    /// Draws what changed into the kept image with <paramref name="draw"/> (which draws the whole group) and shows the
-    /// image on the screen. <paramref name="hasSprites"/> draws the whole frame and keeps nothing for the next one,
+    /// The part of the screen where the shown image differs from the last frame's, in screen pixels; null when all of it
+    /// may (drawn whole, or slid by another amount).
+    /// </summary>
+    public Rect? ChangedOnScreen { get; private set; }
+
+    /// <summary>
+    /// Draws what changed into the kept image with <paramref name="draw"/> (which draws the whole group), to be shown
+    /// with <see cref="Show"/>. <paramref name="hasSprites"/> draws the whole frame and keeps nothing for the next one,
     /// since sprites are not told apart.
     /// </summary>
     public void Present(Camera camera, WorldView view, List<MeshDraw> draws, bool hasSprites, Action draw)
@@ -55,7 +62,33 @@ internal sealed unsafe class WorldImage : IDisposable
         _lastDraws.Clear();
         _lastDraws.AddRange(_draws);
         _lastView = hasSprites ? null : view;
-        Show(camera.PictureShift);
+        var shift = Vector2.Round(camera.PictureShift);
+        ChangedOnScreen = area is { } changed && shift == _shift ? OnScreen(changed, shift, camera.PixelWidth, camera.PixelHeight) : null;
+        _shift = shift;
+    }
+
+    /// <summary>
+    /// Copies the image to the target being drawn as it is (no blending, one texel to a pixel), slid by the camera's
+    /// picture shift in whole pixels; the strip a slide uncovers repeats the image's edge.
+    /// </summary>
+    public void Show() => TargetCopy.Draw(_target.Texture, _shift);
+
+    /// <summary>
+    /// Where a changed part of the image shows once slid, a pixel larger all round; a part at an edge of the image
+    /// reaches the screen's edge, since the strip a slide uncovers repeats it.
+    /// </summary>
+    public static Rect OnScreen(Rect changed, Vector2 shift, int width, int height)
+    {
+        if (changed.IsEmpty)
+        {
+            return changed;
+        }
+
+        var min = changed.Min + shift - Vector2.One;
+        var max = changed.Max + shift + Vector2.One;
+        min = new Vector2(changed.X <= 0f ? 0f : min.X, changed.Y <= 0f ? 0f : min.Y);
+        max = new Vector2(changed.X + changed.Width >= width ? width : max.X, changed.Y + changed.Height >= height ? height : max.Y);
+        return Rect.FromMinMax(Vector2.Max(min, Vector2.Zero), Vector2.Min(max, new Vector2(width, height)));
     }
 
     public void Dispose()
@@ -90,22 +123,6 @@ internal sealed unsafe class WorldImage : IDisposable
         }
 
         EndTextureMode();
-    }
-
-    /// <summary>
-    /// Copies the image to the screen as it is (no blending, one texel to a pixel), slid by the camera's picture
-    /// shift in whole pixels; the strip a slide uncovers repeats the image's edge.
-    /// </summary>
-    private void Show(Vector2 shift)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        var texture = _target.Texture;
-        var (x, y) = (MathF.Round(shift.X), MathF.Round(shift.Y));
-        var screen = new Rectangle(0f, 0f, texture.Width, texture.Height);
-        DrawTexturePro(texture, new Rectangle(-x, y, texture.Width, -texture.Height), screen, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 
     private void Check(Rect area, Core.Color clearColor, Action draw)

@@ -63,7 +63,7 @@ public sealed class WindowHost : IDisposable
             throw;
         }
 
-        _window.Graphics3D.CheckRedraw = options.CheckRedraw;
+        _window.Graphics3D.CheckRedraw = _window.ScreenImage.Checking = options.CheckRedraw;
         _keeper = new WindowKeeper(_window, stored);
         if (stored is { } placement)
         {
@@ -115,6 +115,8 @@ public sealed class WindowHost : IDisposable
             Console.WriteLine($"redraw check: {checkedFrames} frames drawn in part, at most {worst} pixels unlike a whole drawing");
             var (groups, worstTwin) = _window.Graphics3D.TwinCheck;
             Console.WriteLine($"atlas twin check: {groups} interface groups drawn from the twin, at most {worstTwin} pixels unlike the atlas");
+            var (composed, worstScreen) = _window.ScreenImage.CheckResult;
+            Console.WriteLine($"screen check: {composed} frames composed in part, at most {worstScreen} pixels unlike a whole composition");
         }
     }
 
@@ -156,11 +158,14 @@ public sealed class WindowHost : IDisposable
     private void Draw(string? screenshotPath, double logicMilliseconds)
     {
         var start = Stopwatch.GetTimestamp();
-        _window.BeginDraw(Camera.Main?.ClearColor ?? Color.Black);
+        var clearColor = Camera.Main?.ClearColor ?? Color.Black;
+        _window.BeginDraw(clearColor);
         WorldPass.Draw(_window.Graphics3D);
         var world = FrameSplit.MillisecondsSince(start);
         start = Stopwatch.GetTimestamp();
-        CanvasPass.Draw(_window.Graphics2D, _window.Graphics3D);
+        var screen = _window.ScreenImage;
+        CanvasPass.Draw(screen.Recording, screen.Recording);
+        screen.Compose(_window.Graphics3D.TakeScreenBase(), clearColor, _window.Graphics2D, _window.Graphics3D);
         OverlayPass.Draw(_window.Graphics2D);
         _window.ShowHandCursor(EventSystem.IsPointerOverControl);
         if (screenshotPath is not null)

@@ -40,13 +40,6 @@ internal readonly record struct WalkState(float Alpha, bool BlocksRaycasts, Rect
         }
 
         var mask = Rect.FromMinMax(min, max);
-        return this with { Clip = Clip is { } outer ? Intersect(outer, mask) : mask };
-    }
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var min = System.Numerics.Vector2.Max(a.Min, b.Min);
-        var max = System.Numerics.Vector2.Max(min, System.Numerics.Vector2.Min(a.Max, b.Max));
-        return Rect.FromMinMax(min, max);
+        return this with { Clip = Clip is { } outer ? outer.Intersect(mask) : mask };
     }
 }
