@@ -6,8 +6,8 @@ using Trayfall.Engine.Core;
 /// The part of the screen where one frame's interface drawing can differ from the last one's. The commands both
 /// frames open with and end with alike are matched up; between them, when both frames have as many, each is matched
 /// with its counterpart, and otherwise all of them count. Every command left unmatched, in either frame, adds the
-/// rectangle it can touch. A pixel outside them meets the same commands in the same order in both frames, and so
-/// shows the same.
+/// rectangle it can touch (a 3D run matched with one seen alike only the draws that changed in it). A pixel outside
+/// them meets the same commands in the same order in both frames, and so shows the same.
 /// </summary>
 internal static class InterfaceChanges
 {
@@ -36,7 +36,7 @@ internal static class InterfaceChanges
             {
                 if (!Alike(last, before[i], now, after[i]))
                 {
-                    area = area.Union(before[i].Bounds).Union(after[i].Bounds);
+                    area = area.Union(Changed(last, before[i], now, after[i]));
                 }
             }
 
@@ -56,11 +56,38 @@ internal static class InterfaceChanges
         return area;
     }
 
+    /// <summary>
+    /// Where a command drawn differently changed: both its rectangles, or for a 3D run seen alike whose draws are as
+    /// many, only where the draws unlike their counterparts were and are.
+    /// </summary>
+    private static Rect Changed(InterfaceRecording last, in InterfaceCommand a, InterfaceRecording now, in InterfaceCommand b)
+    {
+        var whole = a.Bounds.Union(b.Bounds);
+        if (a.Op != InterfaceOp.Objects || a.Live || b.Live || a.Clip != b.Clip || a.Count != b.Count || a.Inputs != b.Inputs || !InterfaceRecording.SameSprites(last, a, now, b))
+        {
+            return whole;
+        }
+
+        var camera = b.Inputs.Camera!;
+        var before = last.Draws(a);
+        var after = now.Draws(b);
+        var area = default(Rect);
+        for (var i = 0; i < before.Length; i++)
+        {
+            if (before[i] != after[i])
+            {
+                area = area.Union(InterfaceRecording.OnScreen(camera, before[i])).Union(InterfaceRecording.OnScreen(camera, after[i]));
+            }
+        }
+
+        return area.Intersect(whole);
+    }
+
     private static bool Alike(InterfaceRecording last, in InterfaceCommand a, InterfaceRecording now, in InterfaceCommand b) =>
         a.Op == b.Op && !a.Live && !b.Live && a.Clip == b.Clip && a.Count == b.Count && a.Inputs == b.Inputs && a.Op switch
         {
             InterfaceOp.Glyphs => last.Glyphs(a).SequenceEqual(now.Glyphs(b)),
-            InterfaceOp.Objects => last.Draws(a).SequenceEqual(now.Draws(b)),
+            InterfaceOp.Objects => last.Draws(a).SequenceEqual(now.Draws(b)) && InterfaceRecording.SameSprites(last, a, now, b),
             _ => true,
         };
 }

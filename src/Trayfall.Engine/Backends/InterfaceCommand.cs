@@ -38,8 +38,8 @@ internal readonly record struct CommandInputs(
 /// <summary>
 /// One thing the interface drew in a frame: its kind and values, the clip it was drawn under and the screen rectangle
 /// it can touch. Glyphs and a 3D run's draws and sprites sit in the recording's lists, from <see cref="Start"/> for
-/// <see cref="Count"/> (and <see cref="SpriteStart"/> for <see cref="SpriteCount"/>). A live command can draw something
-/// else from the same values (a render texture's picture, sparks), so it never counts as unchanged.
+/// <see cref="Count"/> (and its runs of sprites from <see cref="SpriteStart"/> for <see cref="SpriteCount"/>). A live
+/// command can draw something else from the same values (a render texture's picture), so it never counts as unchanged.
 /// </summary>
 internal readonly record struct InterfaceCommand(
     InterfaceOp Op, CommandInputs Inputs, Rect? Clip, Rect Bounds, int Start = 0, int Count = 0, int SpriteStart = 0, int SpriteCount = 0, bool Live = false);

@@ -40,6 +40,26 @@ internal sealed class InterfaceRecording(IGraphics2D measurer) : IGraphics2D, IG
 
     public ReadOnlySpan<DrawSnapshot> Draws(in InterfaceCommand command) => CollectionsMarshal.AsSpan(_draws).Slice(command.Start, command.Count);
 
+    /// <summary>Whether two 3D runs draw the same sprites: the same runs of one texture and blend, and squares alike.</summary>
+    public static bool SameSprites(InterfaceRecording last, in InterfaceCommand a, InterfaceRecording now, in InterfaceCommand b)
+    {
+        if (a.SpriteCount != b.SpriteCount)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < a.SpriteCount; i++)
+        {
+            var (before, after) = (last._spriteRuns[a.SpriteStart + i], now._spriteRuns[b.SpriteStart + i]);
+            if (before.Texture != after.Texture || before.Blend != after.Blend || !last.Sprites(before).SequenceEqual(now.Sprites(after)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Forgets the last frame's drawing.</summary>
     public void Clear()
     {
@@ -145,9 +165,9 @@ internal sealed class InterfaceRecording(IGraphics2D measurer) : IGraphics2D, IG
         var inputs = new CommandInputs(Camera: camera, View: view, CastShadows: castShadows);
         var sprites = _spriteRuns.Count - spriteStart;
 
-        // Sparks are not told apart, and a run drawing into a texture changes what a picture of it shows.
-        var live = sprites > 0 || camera.TargetTexture is not null;
-        var bounds = live ? WholeScreen(camera) : ObjectsOnScreen(camera, CollectionsMarshal.AsSpan(_draws)[start..]);
+        // A run drawing into a texture changes what a picture of it shows.
+        var live = camera.TargetTexture is not null;
+        var bounds = live ? WholeScreen(camera) : ObjectsOnScreen(camera, CollectionsMarshal.AsSpan(_draws)[start..]).Union(SpritesOnScreen(camera, spriteStart));
         var command = new InterfaceCommand(InterfaceOp.Objects, inputs, _clip, ClipTo(bounds, _clip), start, _draws.Count - start, spriteStart, sprites, live);
         _commands.Add(command);
     }
@@ -208,11 +228,10 @@ internal sealed class InterfaceRecording(IGraphics2D measurer) : IGraphics2D, IG
             world.DrawMesh(draw.Key.Mesh, draw.Material, draw.Key.LocalToWorld, draw.Key.CastsShadow);
         }
 
-        var sprites = CollectionsMarshal.AsSpan(_sprites);
         for (var i = command.SpriteStart; i < command.SpriteStart + command.SpriteCount; i++)
         {
             var run = _spriteRuns[i];
-            world.DrawSprites(run.Texture, sprites.Slice(run.Start, run.Count), run.Blend);
+            world.DrawSprites(run.Texture, Sprites(run), run.Blend);
         }
 
         world.End();
@@ -252,29 +271,73 @@ internal sealed class InterfaceRecording(IGraphics2D measurer) : IGraphics2D, IG
 
     private static Rect WholeScreen(Camera camera) => new(0f, 0f, camera.PixelWidth, camera.PixelHeight);
 
-    /// <summary>Where the draws can show through the camera; the whole screen when one reaches behind it.</summary>
-    private static Rect ObjectsOnScreen(Camera camera, ReadOnlySpan<DrawSnapshot> draws)
+    /// <summary>Where a draw can show through the camera; the whole screen when it reaches behind it.</summary>
+    public static Rect OnScreen(Camera camera, in DrawSnapshot draw)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         Span<Vector3> corners = stackalloc Vector3[8];
+        ChangedArea.Corners(draw.Bounds, ObjectMargin, corners);
+        foreach (var corner in corners)
+        {
+            var screen = camera.WorldToScreenPoint(corner);
+            if (screen.Z <= camera.NearClip)
+            {
+                return WholeScreen(camera);
+            }
+
+            min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
+            max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
+        }
+
+        return Grown(Rect.FromMinMax(min, max), MarginPixels);
+    }
+
+    private static Rect ObjectsOnScreen(Camera camera, ReadOnlySpan<DrawSnapshot> draws)
+    {
+        var area = default(Rect);
         foreach (var draw in draws)
         {
-            ChangedArea.Corners(draw.Bounds, ObjectMargin, corners);
-            foreach (var corner in corners)
+            area = area.Union(OnScreen(camera, draw));
+        }
+
+        return area;
+    }
+
+    private ReadOnlySpan<Sprite> Sprites(SpriteRun run) => CollectionsMarshal.AsSpan(_sprites).Slice(run.Start, run.Count);
+
+    /// <summary>Where the camera-facing squares of the runs from <paramref name="firstRun"/> on show; the whole screen when one reaches behind the camera.</summary>
+    private Rect SpritesOnScreen(Camera camera, int firstRun)
+    {
+        var area = default(Rect);
+        var (right, up) = (camera.Transform.Right, camera.Transform.Up);
+        for (var i = firstRun; i < _spriteRuns.Count; i++)
+        {
+            foreach (var sprite in Sprites(_spriteRuns[i]))
             {
-                var screen = camera.WorldToScreenPoint(corner);
-                if (screen.Z <= camera.NearClip)
+                // A turned square stays inside the circle through its corners.
+                var reach = sprite.Size * 0.7072f;
+                var min = new Vector2(float.MaxValue);
+                var max = new Vector2(float.MinValue);
+                for (var corner = 0; corner < 4; corner++)
                 {
-                    return WholeScreen(camera);
+                    var offset = (corner & 1) == 0 ? -reach : reach;
+                    var rise = (corner & 2) == 0 ? -reach : reach;
+                    var screen = camera.WorldToScreenPoint(sprite.Position + right * offset + up * rise);
+                    if (screen.Z <= camera.NearClip)
+                    {
+                        return WholeScreen(camera);
+                    }
+
+                    min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
+                    max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
                 }
 
-                min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
-                max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
+                area = area.Union(Grown(Rect.FromMinMax(min, max), MarginPixels));
             }
         }
 
-        return draws.IsEmpty ? default : Grown(Rect.FromMinMax(min, max), MarginPixels);
+        return area;
     }
 
     private readonly record struct SpriteRun(Texture? Texture, SpriteBlend Blend, int Start, int Count);

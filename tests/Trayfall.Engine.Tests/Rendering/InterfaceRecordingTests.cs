@@ -67,7 +67,7 @@ public sealed class InterfaceRecordingTests : IDisposable
     }
 
     [Fact]
-    public void A_3D_object_moved_in_the_interface_draws_again_where_it_was_and_where_it_is()
+    public void A_3D_object_moved_in_the_interface_draws_again_where_it_was_and_where_it_is_and_not_where_its_neighbour_stays()
     {
         var camera = new Node("interface camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -20f);
@@ -77,6 +77,7 @@ public sealed class InterfaceRecordingTests : IDisposable
         {
             recording.Begin(camera);
             recording.DrawMesh(cube, material, Matrix4x4.CreateTranslation(x, -6f, 0f));
+            recording.DrawMesh(cube, material, Matrix4x4.CreateTranslation(0f, -12f, 0f));
             recording.End();
         });
 
@@ -84,8 +85,29 @@ public sealed class InterfaceRecordingTests : IDisposable
 
         Assert.True(area.Contains(Project(camera, new Vector3(-3f, -6f, 0f))), "where it was");
         Assert.True(area.Contains(Project(camera, new Vector3(3f, -6f, 0f))), "where it is");
+        Assert.False(area.Contains(Project(camera, new Vector3(0f, -12f, 0f))), $"the tile that stayed, area {area}");
         Assert.False(area.Contains(TopBar), area.ToString());
         Assert.Equal(default, InterfaceChanges.Between(Tile(3f), Tile(3f)));
+    }
+
+    [Fact]
+    public void A_spark_moved_in_the_interface_draws_its_run_again_where_it_was_and_where_it_is_and_nothing_else()
+    {
+        var camera = new Node("interface camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -20f);
+        InterfaceRecording Sparks(float x) => Record(new Frame(), recording =>
+        {
+            recording.Begin(camera);
+            recording.DrawSprites(null, [new Sprite(new Vector3(x, -5f, 0f), 1f, 45f, Color.White), new Sprite(new Vector3(0f, -8f, 0f), 1f, 0f, Color.White)], SpriteBlend.Additive);
+            recording.End();
+        });
+
+        var area = InterfaceChanges.Between(Sparks(-4f), Sparks(4f));
+
+        Assert.True(area.Contains(Project(camera, new Vector3(-4.4f, -5f, 0f))), "where it was");
+        Assert.True(area.Contains(Project(camera, new Vector3(4.4f, -5f, 0f))), "where it is, its turned corner included");
+        Assert.False(area.Contains(TopBar), area.ToString());
+        Assert.Equal(default, InterfaceChanges.Between(Sparks(4f), Sparks(4f)));
     }
 
     [Fact]
