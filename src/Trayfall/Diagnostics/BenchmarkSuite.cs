@@ -31,6 +31,7 @@ public static class BenchmarkSuite
         output.WriteLine($"{"measurement",-58} {"value",12} {"unit",-6} budget");
         foreach (var benchmark in Benchmarks.Where(benchmark => only is null || benchmark.Name.Contains(only, StringComparison.OrdinalIgnoreCase)))
         {
+            ReturnFreedMemory();
             foreach (var figure in benchmark.Run())
             {
                 Print(output, benchmark.Name, figure);
@@ -43,6 +44,17 @@ public static class BenchmarkSuite
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// Collects what the benchmarks before left behind and hands the freed memory back to the system, so that each
+    /// benchmark that runs in this process measures its own memory, not theirs as well.
+    /// </summary>
+    private static void ReturnFreedMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private static void Print(TextWriter output, string benchmark, BenchmarkFigure figure)
