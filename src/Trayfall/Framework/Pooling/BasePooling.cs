@@ -83,6 +83,17 @@ public abstract class BasePooling : Component
         OnDeactivated();
     }
 
+    /// <summary>An object destroyed from outside (with the scene it hung under) leaves its pool for good.</summary>
+    protected override void OnDestroy()
+    {
+        if (PoolingManager.IsInstanceValid())
+        {
+            PoolingManager.Instance!.Forget(this);
+        }
+
+        base.OnDestroy();
+    }
+
     private IEnumerator DisableAfter(float time)
     {
         yield return new WaitSeconds(time);

@@ -11,7 +11,7 @@ using Trayfall.Util;
 /// from its template once, handed out by <see cref="GetObject"/> and returned by being deactivated. A pool may
 /// have several template variants, each with its own first-in first-out queue of free objects. Pools are
 /// filled in advance from <see cref="Serializers"/> or set up on first use from the "PoolingTable"; they never
-/// shrink and have no upper bound.
+/// shrink and have no upper bound, but an object destroyed from outside is forgotten.
 /// </summary>
 public sealed class PoolingManager : SingletonComponent<PoolingManager>
 {
@@ -110,6 +110,19 @@ public sealed class PoolingManager : SingletonComponent<PoolingManager>
         if (found)
         {
             item.IsInPool = false;
+        }
+    }
+
+    /// <summary>
+    /// Drops a destroyed object from its pool's object list, which would otherwise keep it, and all it held, alive
+    /// for the manager's lifetime: a level's tiles go with its scene, and the next level makes its own. A queue entry
+    /// of it is dropped at the next hand-out.
+    /// </summary>
+    public void Forget(BasePooling item)
+    {
+        if (_listed.Remove(item) && ListObj.TryGetValue(item.poolName, out var items))
+        {
+            items.Remove(item);
         }
     }
 

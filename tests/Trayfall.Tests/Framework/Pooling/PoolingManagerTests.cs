@@ -166,6 +166,25 @@ public sealed class PoolingManagerTests : IDisposable
         Assert.Same(b, Take(manager));
     }
 
+    /// <summary>A level's tiles go with its scene: a pool that kept them listed would hold every level's tiles for good.</summary>
+    [Fact]
+    public void An_object_destroyed_with_the_node_it_hung_under_is_not_kept_alive_by_its_pool()
+    {
+        var manager = CreateManagerWithTablePool();
+        var level = new Node("level");
+        var gone = TakeUnder(manager, level);
+
+        level.Destroy();
+        _host.Step();
+        var next = Take(manager);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.IsAlive);
+        Assert.True(next.Node.ActiveInHierarchy);
+    }
+
     [Fact]
     public void An_object_returns_to_the_pool_its_stored_name_says()
     {
@@ -303,6 +322,10 @@ public sealed class PoolingManagerTests : IDisposable
     }
 
     private static BasePooling Take(PoolingManager manager) => manager.GetObject(ePrefabPool.FX_Merge)!;
+
+    /// <summary>Hands out an object under <paramref name="parent"/> and keeps no strong reference to it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference TakeUnder(PoolingManager manager, Node parent) => new(manager.GetObject(ePrefabPool.FX_Merge, parent)!);
 
     private static PoolAsset Catalogue(ePrefabPool name, int amount, params Template[] variants) => new()
     {
