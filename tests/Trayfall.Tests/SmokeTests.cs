@@ -37,6 +37,7 @@ public sealed class SmokeTests
     [InlineData("redraw check: (\\d+) frames drawn in part, at most (\\d+) pixels", 50, "--demo", "pile", "--frames", "240")]
     [InlineData("atlas twin check: (\\d+) interface groups drawn from the twin, at most (\\d+) pixels", 0, "--level", "1", "--autoplay", "--frames", "300")]
     [InlineData("screen check: (\\d+) frames composed in part, at most (\\d+) pixels", 0, "--level", "1", "--autoplay", "--frames", "300")]
+    [InlineData("screen check: (\\d+) frames composed in part, at most (\\d+) pixels", 0, "--demo", "ui", "--frames", "300")]
     public void What_a_faster_drawing_shows_is_what_the_plain_drawing_shows(string checkLine, int mostWrongPixels, params string[] options)
     {
         var display = Display.Current;

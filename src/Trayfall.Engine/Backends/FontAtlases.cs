@@ -41,6 +41,12 @@ internal sealed class FontAtlases : IDisposable
     /// <summary>The room kept around glyphs, and so the widest outline an atlas can draw, as a part of its size.</summary>
     public static int PaddingFor(int size) => Math.Clamp(size / 7 + 2, 4, 40);
 
+    /// <summary>
+    /// How many times text has been drawn from a borrowed atlas, or an atlas made, so far: text drawn then can look a
+    /// shade unlike the same text drawn once its atlas has settled.
+    /// </summary>
+    public int Changes { get; private set; }
+
     public void BeginFrame()
     {
         _frame++;
@@ -64,6 +70,7 @@ internal sealed class FontAtlases : IDisposable
         {
             var settled = _askedLastFrame.Contains((fontPath, size)) && _budget > 0;
             var borrowed = settled ? null : Nearest(sizes, size, glyphs);
+            Changes++;
             atlas = borrowed ?? Make(fontPath, file, size, sizes, CodepointsFor(size, atlas?.Codepoints, glyphs));
         }
 

@@ -94,8 +94,8 @@ internal sealed class GlyphAtlas : IDisposable
         return true;
     }
 
-    /// <summary>Works out and sends the distances of those glyphs that have none on the device yet.</summary>
-    public unsafe void PrepareOutlines(ReadOnlySpan<PlacedGlyph> placed)
+    /// <summary>Works out and sends the distances of those glyphs that have none on the device yet; false when all had them.</summary>
+    public unsafe bool PrepareOutlines(ReadOnlySpan<PlacedGlyph> placed)
     {
         foreach (var glyph in placed)
         {
@@ -108,7 +108,7 @@ internal sealed class GlyphAtlas : IDisposable
 
         if (_wanted.Count == 0)
         {
-            return;
+            return false;
         }
 
         var codepoints = _wanted.ToArray();
@@ -116,7 +116,7 @@ internal sealed class GlyphAtlas : IDisposable
         var rasterised = Rasterise(_font, Size, codepoints);
         if (rasterised == null)
         {
-            return;
+            return false;
         }
 
         for (var i = 0; i < codepoints.Length; i++)
@@ -125,6 +125,7 @@ internal sealed class GlyphAtlas : IDisposable
         }
 
         UnloadFontData(rasterised, codepoints.Length);
+        return true;
     }
 
     public void Dispose() => UnloadTexture(Texture);

@@ -6,8 +6,9 @@ using Trayfall.Engine.Core;
 /// The part of the screen where one frame's interface drawing can differ from the last one's. The commands both
 /// frames open with and end with alike are matched up; between them, when both frames have as many, each is matched
 /// with its counterpart, and otherwise all of them count. Every command left unmatched, in either frame, adds the
-/// rectangle it can touch (a 3D run matched with one seen alike only the draws that changed in it). A pixel outside
-/// them meets the same commands in the same order in both frames, and so shows the same.
+/// rectangle it can touch (a 3D run matched with one seen alike only the draws that changed in it); text last drawn
+/// while its glyph atlas was not settled counts as unmatched. A pixel outside them meets the same commands in the same order in
+/// both frames, and so shows the same.
 /// </summary>
 internal static class InterfaceChanges
 {
@@ -17,13 +18,13 @@ internal static class InterfaceChanges
         var before = last.Commands;
         var after = now.Commands;
         var head = 0;
-        while (head < before.Count && head < after.Count && Alike(last, before[head], now, after[head]))
+        while (head < before.Count && head < after.Count && Alike(last, head, now, head))
         {
             head++;
         }
 
         var tail = 0;
-        while (tail < before.Count - head && tail < after.Count - head && Alike(last, before[before.Count - 1 - tail], now, after[after.Count - 1 - tail]))
+        while (tail < before.Count - head && tail < after.Count - head && Alike(last, before.Count - 1 - tail, now, after.Count - 1 - tail))
         {
             tail++;
         }
@@ -34,7 +35,7 @@ internal static class InterfaceChanges
         {
             for (var i = head; i < beforeEnd; i++)
             {
-                if (!Alike(last, before[i], now, after[i]))
+                if (!Alike(last, i, now, i))
                 {
                     area = area.Union(Changed(last, before[i], now, after[i]));
                 }
@@ -82,6 +83,10 @@ internal static class InterfaceChanges
 
         return area.Intersect(whole);
     }
+
+    /// <summary>Whether the last frame's command <paramref name="i"/> and this frame's <paramref name="j"/> draw alike (text last drawn from an unsettled atlas never does).</summary>
+    private static bool Alike(InterfaceRecording last, int i, InterfaceRecording now, int j) =>
+        !last.IsUnsettled(i) && Alike(last, last.Commands[i], now, now.Commands[j]);
 
     private static bool Alike(InterfaceRecording last, in InterfaceCommand a, InterfaceRecording now, in InterfaceCommand b) =>
         a.Op == b.Op && !a.Live && !b.Live && a.Clip == b.Clip && a.Count == b.Count && a.Inputs == b.Inputs && a.Op switch

@@ -31,14 +31,23 @@ internal sealed class InterfaceRecording(IGraphics2D measurer) : IGraphics2D, IG
     private readonly List<DrawSnapshot> _draws = new();
     private readonly List<Sprite> _sprites = new();
     private readonly List<SpriteRun> _spriteRuns = new();
+
+    /// <summary>The commands whose last replay drew text while its glyph atlas was not settled: they are drawn again next frame.</summary>
+    private readonly HashSet<int> _unsettled = new();
     private Rect? _clip;
     private (Camera Camera, bool CastShadows, int Start, int SpriteStart)? _run;
 
     public IReadOnlyList<InterfaceCommand> Commands => _commands;
 
+    /// <summary>Whether a 3D run of the frame draws into a texture rather than the screen.</summary>
+    public bool DrawsIntoTextures { get; private set; }
+
     public ReadOnlySpan<PlacedGlyph> Glyphs(in InterfaceCommand command) => CollectionsMarshal.AsSpan(_glyphs).Slice(command.Start, command.Count);
 
     public ReadOnlySpan<DrawSnapshot> Draws(in InterfaceCommand command) => CollectionsMarshal.AsSpan(_draws).Slice(command.Start, command.Count);
+
+    /// <summary>Whether the command at <paramref name="index"/> drew text while its atlas was not settled when last replayed, and so can show a shade unlike itself drawn again.</summary>
+    public bool IsUnsettled(int index) => _unsettled.Contains(index);
 
     /// <summary>Whether two 3D runs draw the same sprites: the same runs of one texture and blend, and squares alike.</summary>
     public static bool SameSprites(InterfaceRecording last, in InterfaceCommand a, InterfaceRecording now, in InterfaceCommand b)
@@ -68,7 +77,9 @@ internal sealed class InterfaceRecording(IGraphics2D measurer) : IGraphics2D, IG
         _draws.Clear();
         _sprites.Clear();
         _spriteRuns.Clear();
+        _unsettled.Clear();
         _clip = null;
+        DrawsIntoTextures = false;
         _run = null;
     }
 
@@ -167,6 +178,7 @@ internal sealed class InterfaceRecording(IGraphics2D measurer) : IGraphics2D, IG
 
         // A run drawing into a texture changes what a picture of it shows.
         var live = camera.TargetTexture is not null;
+        DrawsIntoTextures |= live;
         var bounds = live ? WholeScreen(camera) : ObjectsOnScreen(camera, CollectionsMarshal.AsSpan(_draws)[start..]).Union(SpritesOnScreen(camera, spriteStart));
         var command = new InterfaceCommand(InterfaceOp.Objects, inputs, _clip, ClipTo(bounds, _clip), start, _draws.Count - start, spriteStart, sprites, live);
         _commands.Add(command);
@@ -174,19 +186,27 @@ internal sealed class InterfaceRecording(IGraphics2D measurer) : IGraphics2D, IG
 
     /// <summary>
     /// Draws the recorded frame on the devices as it was drawn; with an <paramref name="area"/>, only inside it, and
-    /// only the commands that can touch it.
+    /// only the commands that can touch it. <paramref name="atlasChanges"/>, when given, counts the device's text drawn
+    /// while its glyph atlas was not settled, so that the commands that drew such text are known (<see cref="IsUnsettled"/>).
     /// </summary>
-    public void Replay(IGraphics2D flat, IGraphics3D world, Rect? area)
+    public void Replay(IGraphics2D flat, IGraphics3D world, Rect? area, Func<int>? atlasChanges = null)
     {
-        foreach (var command in _commands)
+        _unsettled.Clear();
+        for (var i = 0; i < _commands.Count; i++)
         {
+            var command = _commands[i];
             if (area is { } part && !command.Bounds.Overlaps(part))
             {
                 continue;
             }
 
+            var before = command.Op == InterfaceOp.Glyphs ? atlasChanges?.Invoke() : null;
             flat.SetClip(area is { } inside ? command.Clip?.Intersect(inside) ?? inside : command.Clip);
             ReplayOne(command, flat, world);
+            if (before is { } count && atlasChanges!() != count)
+            {
+                _unsettled.Add(i);
+            }
         }
 
         flat.SetClip(null);

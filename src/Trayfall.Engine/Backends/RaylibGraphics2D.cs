@@ -21,9 +21,16 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
     private readonly FontAtlases _fonts = new();
     private CanvasShader? _shader;
     private Rect? _clip;
+    private int _outlinesSent;
 
     /// <summary>Called once a frame before anything is drawn.</summary>
     public void BeginFrame() => _fonts.BeginFrame();
+
+    /// <summary>
+    /// How many times so far text was drawn while its glyph atlas was not settled: borrowed from a nearby size, made,
+    /// or given outline distances. Such text can look a shade unlike itself drawn again.
+    /// </summary>
+    public int TextAtlasChanges => _fonts.Changes + _outlinesSent;
 
     /// <summary>Rasterises glyphs asked for ahead of need.</summary>
     public void WarmGlyphs(string fontPath, int pixelSize) => _fonts.Warm(fontPath, pixelSize);
@@ -84,7 +91,7 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
         float? outlineEdge = null;
         if (growTexels > 0f)
         {
-            atlas.PrepareOutlines(glyphs);
+            _outlinesSent += atlas.PrepareOutlines(glyphs) ? 1 : 0;
             outlineEdge = 1f - growTexels / atlas.Padding;
         }
 

@@ -77,6 +77,9 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
 
     public void Dispose() => _worldImage.Dispose();
 
+    /// <summary>Makes the 3D programs, the atlas and the shadow map now, if they are not made yet.</summary>
+    public DeviceShaders MakeDeviceObjects() => _shaders ??= new DeviceShaders();
+
     public void Begin(Camera camera, bool castShadows = false)
     {
         if (_camera is not null)
@@ -125,7 +128,7 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        var shaders = _shaders ??= new DeviceShaders();
+        var shaders = MakeDeviceObjects();
         var lighting = SceneLighting.Current;
         var keptImage = _castShadows && !_worldShownThisFrame && camera.TargetTexture is null && camera == Camera.Main;
         if (keptImage)

@@ -19,7 +19,7 @@ internal sealed class RaylibWindow : IDesktopWindow, IDisposable
     {
         Graphics2D = new RaylibGraphics2D();
         Graphics3D = new RaylibGraphics3D();
-        ScreenImage = new ScreenImage(Graphics2D);
+        ScreenImage = new ScreenImage(Graphics2D, Graphics3D);
     }
 
     public RaylibGraphics2D Graphics2D { get; }

@@ -13,14 +13,18 @@ using Rect = Trayfall.Engine.Core.Rect;
 /// where the world image or the interface's drawing changed since the last frame is drawn again: the world image
 /// (or the plain clear colour when there is no world) copied in, and the interface's commands that reach that part
 /// replayed over it. A frame of play moves a tile or two under an interface that stays as it was, and a software
-/// rasteriser pays for every blended pixel of it. When groups drew straight on the screen, nothing is kept and the
-/// interface is drawn over them whole. With <see cref="Checking"/> on, every partly drawn frame is also drawn whole
-/// and the two are compared.
+/// rasteriser pays for every blended pixel of it. When groups drew straight on the screen, or the interface has a 3D
+/// run drawing into a texture (which ends the drawing into any other target), nothing is kept and the interface is
+/// drawn straight on the screen, whole. Text drawn while its glyph atlas was not settled (borrowed from a nearby
+/// size, made, or given outline distances) is drawn again the next frame. With <see cref="Checking"/> on, every
+/// partly drawn frame is also drawn whole and the two are compared (not one whose text changed an atlas, since the
+/// second drawing would find it changed).
 /// </summary>
-internal sealed unsafe class ScreenImage(IGraphics2D measurer) : IDisposable
+internal sealed unsafe class ScreenImage(RaylibGraphics2D flat, RaylibGraphics3D world) : IDisposable
 {
-    private InterfaceRecording _recording = new(measurer);
-    private InterfaceRecording _last = new(measurer);
+    private InterfaceRecording _recording = new(flat);
+    private InterfaceRecording _last = new(flat);
+    private readonly Func<int> _atlasChanges = () => flat.TextAtlasChanges;
     private RenderTexture2D _target;
     private RenderTexture2D _check;
 
@@ -39,11 +43,11 @@ internal sealed unsafe class ScreenImage(IGraphics2D measurer) : IDisposable
     /// Draws what changed of the screen into the kept image and shows it: the world's image under the recorded interface,
     /// or the clear colour when the world drew nothing; then starts a fresh recording.
     /// </summary>
-    public void Compose(ScreenBase screenBase, Color clearColor, IGraphics2D flat, IGraphics3D world)
+    public void Compose(ScreenBase screenBase, Color clearColor)
     {
         try
         {
-            if (screenBase.DrewOnScreen)
+            if (screenBase.DrewOnScreen || _recording.DrawsIntoTextures)
             {
                 screenBase.WaitingWorld?.Show();
                 _recording.Replay(flat, world, null);
@@ -53,16 +57,18 @@ internal sealed unsafe class ScreenImage(IGraphics2D measurer) : IDisposable
 
             var (width, height) = (GetScreenWidth(), GetScreenHeight());
             EnsureTarget(width, height);
+            MakeDeviceObjects();
 
             var under = new Under(screenBase.WaitingWorld is not null, screenBase.WaitingWorld is null ? clearColor : default);
             var baseChange = _lastBase != under ? null : screenBase.WaitingWorld is { } image ? image.ChangedOnScreen : default(Rect);
             var area = baseChange?.Union(InterfaceChanges.Between(_last, _recording)).Intersect(new Rect(0f, 0f, width, height));
+            var atlasChanges = flat.TextAtlasChanges;
             if (area is not { IsEmpty: true })
             {
-                DrawInto(_target, area, screenBase, clearColor, flat, world);
-                if (Checking && area is not null)
+                DrawInto(_target, area, screenBase, clearColor);
+                if (Checking && area is not null && flat.TextAtlasChanges == atlasChanges)
                 {
-                    Check(screenBase, clearColor, flat, world);
+                    Check(screenBase, clearColor);
                 }
             }
 
@@ -89,7 +95,26 @@ internal sealed unsafe class ScreenImage(IGraphics2D measurer) : IDisposable
         }
     }
 
-    private void DrawInto(RenderTexture2D target, Rect? area, ScreenBase screenBase, Color clearColor, IGraphics2D flat, IGraphics3D world)
+    /// <summary>
+    /// Makes what binds a framebuffer of its own when it is made (the 3D programs with their shadow map, the targets of
+    /// the render textures the interface shows) before the drawing into the kept image starts, which it would end.
+    /// </summary>
+    private void MakeDeviceObjects()
+    {
+        foreach (var command in _recording.Commands)
+        {
+            if (command.Op == InterfaceOp.Objects)
+            {
+                world.MakeDeviceObjects();
+            }
+            else if (command.Inputs.Texture is RenderTexture texture)
+            {
+                RaylibTextures.Target(texture);
+            }
+        }
+    }
+
+    private void DrawInto(RenderTexture2D target, Rect? area, ScreenBase screenBase, Color clearColor)
     {
         BeginTextureMode(target);
         if (area is { } part)
@@ -108,14 +133,14 @@ internal sealed unsafe class ScreenImage(IGraphics2D measurer) : IDisposable
             ClearBackground(clearColor.ToRaylib());
         }
 
-        _recording.Replay(flat, world, area);
+        _recording.Replay(flat, world, area, _atlasChanges);
         EndScissorMode();
         EndTextureMode();
     }
 
-    private void Check(ScreenBase screenBase, Color clearColor, IGraphics2D flat, IGraphics3D world)
+    private void Check(ScreenBase screenBase, Color clearColor)
     {
-        DrawInto(_check, null, screenBase, clearColor, flat, world);
+        DrawInto(_check, null, screenBase, clearColor);
         var kept = Read(_target);
         var whole = Read(_check);
         try

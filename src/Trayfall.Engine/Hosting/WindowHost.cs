@@ -165,7 +165,7 @@ public sealed class WindowHost : IDisposable
         start = Stopwatch.GetTimestamp();
         var screen = _window.ScreenImage;
         CanvasPass.Draw(screen.Recording, screen.Recording);
-        screen.Compose(_window.Graphics3D.TakeScreenBase(), clearColor, _window.Graphics2D, _window.Graphics3D);
+        screen.Compose(_window.Graphics3D.TakeScreenBase(), clearColor);
         OverlayPass.Draw(_window.Graphics2D);
         _window.ShowHandCursor(EventSystem.IsPointerOverControl);
         if (screenshotPath is not null)

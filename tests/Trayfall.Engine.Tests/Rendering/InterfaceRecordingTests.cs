@@ -110,6 +110,23 @@ public sealed class InterfaceRecordingTests : IDisposable
         Assert.Equal(default, InterfaceChanges.Between(Sparks(4f), Sparks(4f)));
     }
 
+    /// <summary>The device's count of unsettled glyph atlases moves while the timer is drawn (as when its size borrows a nearby atlas).</summary>
+    [Fact]
+    public void Text_drawn_while_its_atlas_changed_is_drawn_again_the_next_frame_though_it_did_not_change()
+    {
+        var calls = 0;
+        var drawn = Record(new Frame());
+        drawn.Replay(_device, _device, null, () => calls++);
+
+        var area = InterfaceChanges.Between(drawn, Record(new Frame()));
+
+        Assert.True(area.Contains(Timer), area.ToString());
+        Assert.False(area.Contains(Button), area.ToString());
+        var settled = Record(new Frame());
+        settled.Replay(_device, _device, null, () => 7);
+        Assert.Equal(default, InterfaceChanges.Between(settled, Record(new Frame())));
+    }
+
     [Fact]
     public void A_whole_replay_makes_the_calls_the_drawing_made_with_their_clips()
     {
