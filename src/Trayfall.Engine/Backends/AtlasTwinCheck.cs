@@ -25,7 +25,7 @@ internal sealed unsafe class AtlasTwinCheck
         var fromAtlas = LoadImageFromScreen();
         try
         {
-            var wrong = WorldImage.WrongPixels(
+            var wrong = KeptImage.WrongPixels(
                 new ReadOnlySpan<byte>(fromTwin.Data, fromTwin.Width * fromTwin.Height * 4),
                 new ReadOnlySpan<byte>(fromAtlas.Data, fromAtlas.Width * fromAtlas.Height * 4));
             Result = (Result.Groups + 1, Math.Max(Result.WorstPixels, wrong));

@@ -132,9 +132,7 @@ internal sealed class RaylibGraphics2D : IGraphics2D, IDisposable
         _clip = screenRect;
         if (screenRect is { } clip)
         {
-            var left = (int)MathF.Floor(clip.X);
-            var top = (int)MathF.Floor(clip.Y);
-            BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(clip.X + clip.Width) - left), Math.Max(0, (int)MathF.Ceiling(clip.Y + clip.Height) - top));
+            KeptImage.Scissor(clip);
         }
     }
 

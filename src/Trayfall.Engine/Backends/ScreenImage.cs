@@ -1,7 +1,6 @@
 namespace Trayfall.Engine.Backends;
 
 using System.Numerics;
-using Raylib_cs;
 using Trayfall.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using Color = Trayfall.Engine.Core.Color;
@@ -20,21 +19,38 @@ using Rect = Trayfall.Engine.Core.Rect;
 /// partly drawn frame is also drawn whole and the two are compared (not one whose text changed an atlas, since the
 /// second drawing would find it changed).
 /// </summary>
-internal sealed unsafe class ScreenImage(RaylibGraphics2D flat, RaylibGraphics3D world) : IDisposable
+internal sealed class ScreenImage : IDisposable
 {
-    private InterfaceRecording _recording = new(flat);
-    private InterfaceRecording _last = new(flat);
-    private readonly Func<int> _atlasChanges = () => flat.TextAtlasChanges;
-    private RenderTexture2D _target;
-    private RenderTexture2D _check;
+    private readonly RaylibGraphics2D _flat;
+    private readonly RaylibGraphics3D _world;
+    private readonly KeptImage _image = new();
+    private readonly Func<int> _atlasChanges;
+    private readonly Action _drawScreen;
+    private InterfaceRecording _recording;
+    private InterfaceRecording _last;
 
     /// <summary>What was under the interface last frame; null when nothing was kept.</summary>
     private Under? _lastBase;
 
-    public bool Checking { get; set; }
+    /// <summary>What the frame being composed draws: its base, its clear colour, and the part of the screen drawn again.</summary>
+    private (ScreenBase Base, Color ClearColor, Rect? Area) _frame;
 
-    /// <summary>Frames drawn in part and compared with a whole drawing, and the most pixels any of them got wrong.</summary>
-    public (int Frames, int WorstPixels) CheckResult { get; private set; }
+    public ScreenImage(RaylibGraphics2D flat, RaylibGraphics3D world)
+    {
+        (_flat, _world) = (flat, world);
+        (_recording, _last) = (new InterfaceRecording(flat), new InterfaceRecording(flat));
+        _atlasChanges = () => flat.TextAtlasChanges;
+        _drawScreen = DrawScreen;
+    }
+
+    public bool Checking
+    {
+        get => _image.Checking;
+        set => _image.Checking = value;
+    }
+
+    /// <summary>Frames composed in part and compared with a whole composition, and the most pixels any of them got wrong.</summary>
+    public (int Frames, int WorstPixels) CheckResult => _image.CheckResult;
 
     /// <summary>This frame's interface drawing, taken down until <see cref="Compose"/>.</summary>
     public InterfaceRecording Recording => _recording;
@@ -50,50 +66,45 @@ internal sealed unsafe class ScreenImage(RaylibGraphics2D flat, RaylibGraphics3D
             if (screenBase.DrewOnScreen || _recording.DrawsIntoTextures)
             {
                 screenBase.WaitingWorld?.Show();
-                _recording.Replay(flat, world, null);
+                _recording.Replay(_flat, _world, null);
                 _lastBase = null;
                 return;
             }
 
             var (width, height) = (GetScreenWidth(), GetScreenHeight());
-            EnsureTarget(width, height);
-            MakeDeviceObjects();
+            if (_image.Fit(width, height))
+            {
+                _lastBase = null;
+            }
 
+            MakeDeviceObjects();
             var under = new Under(screenBase.WaitingWorld is not null, screenBase.WaitingWorld is null ? clearColor : default);
             var baseChange = _lastBase != under ? null : screenBase.WaitingWorld is { } image ? image.ChangedOnScreen : default(Rect);
             var area = baseChange?.Union(InterfaceChanges.Between(_last, _recording)).Intersect(new Rect(0f, 0f, width, height));
-            var atlasChanges = flat.TextAtlasChanges;
+            var atlasChanges = _flat.TextAtlasChanges;
             if (area is not { IsEmpty: true })
             {
-                DrawInto(_target, area, screenBase, clearColor);
-                if (Checking && area is not null && flat.TextAtlasChanges == atlasChanges)
+                _frame = (screenBase, clearColor, area);
+                _image.Draw(area, _drawScreen);
+                if (Checking && area is not null && _flat.TextAtlasChanges == atlasChanges)
                 {
-                    Check(screenBase, clearColor);
+                    _frame.Area = null;
+                    _image.CompareWithWhole(_drawScreen);
                 }
             }
 
             _lastBase = under;
-            TargetCopy.Draw(_target.Texture, Vector2.Zero);
+            TargetCopy.Draw(_image.Texture, Vector2.Zero);
         }
         finally
         {
             (_last, _recording) = (_recording, _last);
             _recording.Clear();
+            _frame = default;
         }
     }
 
-    public void Dispose()
-    {
-        if (_target.Id != 0)
-        {
-            UnloadRenderTexture(_target);
-        }
-
-        if (_check.Id != 0)
-        {
-            UnloadRenderTexture(_check);
-        }
-    }
+    public void Dispose() => _image.Dispose();
 
     /// <summary>
     /// Makes what binds a framebuffer of its own when it is made (the 3D programs with their shadow map, the targets of
@@ -105,7 +116,7 @@ internal sealed unsafe class ScreenImage(RaylibGraphics2D flat, RaylibGraphics3D
         {
             if (command.Op == InterfaceOp.Objects)
             {
-                world.MakeDeviceObjects();
+                _world.MakeDeviceObjects();
             }
             else if (command.Inputs.Texture is RenderTexture texture)
             {
@@ -114,16 +125,10 @@ internal sealed unsafe class ScreenImage(RaylibGraphics2D flat, RaylibGraphics3D
         }
     }
 
-    private void DrawInto(RenderTexture2D target, Rect? area, ScreenBase screenBase, Color clearColor)
+    /// <summary>The base of the frame, then the interface's commands that reach the part drawn again.</summary>
+    private void DrawScreen()
     {
-        BeginTextureMode(target);
-        if (area is { } part)
-        {
-            var left = (int)MathF.Floor(part.X);
-            var top = (int)MathF.Floor(part.Y);
-            BeginScissorMode(left, top, (int)MathF.Ceiling(part.X + part.Width) - left, (int)MathF.Ceiling(part.Y + part.Height) - top);
-        }
-
+        var (screenBase, clearColor, area) = _frame;
         if (screenBase.WaitingWorld is { } image)
         {
             image.Show();
@@ -133,53 +138,7 @@ internal sealed unsafe class ScreenImage(RaylibGraphics2D flat, RaylibGraphics3D
             ClearBackground(clearColor.ToRaylib());
         }
 
-        _recording.Replay(flat, world, area, _atlasChanges);
-        EndScissorMode();
-        EndTextureMode();
-    }
-
-    private void Check(ScreenBase screenBase, Color clearColor)
-    {
-        DrawInto(_check, null, screenBase, clearColor);
-        var kept = Read(_target);
-        var whole = Read(_check);
-        try
-        {
-            var wrong = WorldImage.WrongPixels(new ReadOnlySpan<byte>(kept.Data, kept.Width * kept.Height * 4), new ReadOnlySpan<byte>(whole.Data, whole.Width * whole.Height * 4));
-            CheckResult = (CheckResult.Frames + 1, Math.Max(CheckResult.WorstPixels, wrong));
-        }
-        finally
-        {
-            UnloadImage(kept);
-            UnloadImage(whole);
-        }
-    }
-
-    /// <summary>
-    /// Reads a target's pixels while it is the one drawn to: llvmpipe can hand out a texture's pixels from before
-    /// drawing still queued for it when the texture is read as such.
-    /// </summary>
-    private static Image Read(RenderTexture2D target)
-    {
-        BeginTextureMode(target);
-        var image = LoadImageFromScreen();
-        EndTextureMode();
-        return image;
-    }
-
-    private void EnsureTarget(int width, int height)
-    {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
-        {
-            return;
-        }
-
-        Dispose();
-        _target = LoadRenderTexture(width, height);
-        SetTextureFilter(_target.Texture, TextureFilter.Point);
-        SetTextureWrap(_target.Texture, TextureWrap.Clamp);
-        _check = Checking ? LoadRenderTexture(width, height) : default;
-        _lastBase = null;
+        _recording.Replay(_flat, _world, area, _atlasChanges);
     }
 
     /// <summary>The world image, or the plain colour the screen was cleared to.</summary>

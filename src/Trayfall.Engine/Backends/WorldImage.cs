@@ -1,7 +1,6 @@
 namespace Trayfall.Engine.Backends;
 
 using System.Numerics;
-using Raylib_cs;
 using Trayfall.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using Camera = Trayfall.Engine.Rendering.Camera;
@@ -14,20 +13,32 @@ using Rect = Trayfall.Engine.Core.Rect;
 /// it shades, and most frames of play move a tile or two. With <see cref="Checking"/> on, every partly drawn frame is
 /// also drawn whole and the two are compared.
 /// </summary>
-internal sealed unsafe class WorldImage : IDisposable
+internal sealed class WorldImage : IDisposable
 {
     private readonly List<DrawSnapshot> _lastDraws = new();
     private readonly List<DrawSnapshot> _draws = new();
     private readonly ChangedArea _changedArea = new();
-    private RenderTexture2D _target;
-    private RenderTexture2D _check;
+    private readonly KeptImage _image = new();
+    private readonly Action _clearAndDraw;
     private WorldView? _lastView;
     private Vector2 _shift;
+    private Core.Color _clearColor;
+    private Action? _draw;
 
-    public bool Checking { get; set; }
+    public WorldImage() => _clearAndDraw = () =>
+    {
+        ClearBackground(_clearColor.ToRaylib());
+        _draw!();
+    };
+
+    public bool Checking
+    {
+        get => _image.Checking;
+        set => _image.Checking = value;
+    }
 
     /// <summary>Partly drawn frames compared with a whole drawing, and the most pixels any of them got wrong.</summary>
-    public (int Frames, int WorstPixels) CheckResult { get; private set; }
+    public (int Frames, int WorstPixels) CheckResult => _image.CheckResult;
 
     /// <summary>
     /// The part of the screen where the shown image differs from the last frame's, in screen pixels; null when all of it
@@ -42,7 +53,11 @@ internal sealed unsafe class WorldImage : IDisposable
     /// </summary>
     public void Present(Camera camera, WorldView view, List<MeshDraw> draws, bool hasSprites, Action draw)
     {
-        EnsureTarget(camera.PixelWidth, camera.PixelHeight);
+        if (_image.Fit(camera.PixelWidth, camera.PixelHeight))
+        {
+            _lastView = null;
+        }
+
         _draws.Clear();
         foreach (var meshDraw in draws)
         {
@@ -52,10 +67,11 @@ internal sealed unsafe class WorldImage : IDisposable
         var area = hasSprites || _lastView != view ? null : _changedArea.Between(_lastDraws, _draws, camera, view.Lighting.Direction);
         if (area is not { Width: <= 0f })
         {
-            DrawInto(_target, area, view.ClearColor, draw);
-            if (Checking && area is { } part)
+            (_clearColor, _draw) = (view.ClearColor, draw);
+            _image.Draw(area, _clearAndDraw);
+            if (Checking && area is not null)
             {
-                Check(part, view.ClearColor, draw);
+                _image.CompareWithWhole(_clearAndDraw);
             }
         }
 
@@ -71,7 +87,7 @@ internal sealed unsafe class WorldImage : IDisposable
     /// Copies the image to the target being drawn as it is (no blending, one texel to a pixel), slid by the camera's
     /// picture shift in whole pixels; the strip a slide uncovers repeats the image's edge.
     /// </summary>
-    public void Show() => TargetCopy.Draw(_target.Texture, _shift);
+    public void Show() => TargetCopy.Draw(_image.Texture, _shift);
 
     /// <summary>
     /// Where a changed part of the image shows once slid, a pixel larger all round; a part at an edge of the image
@@ -91,86 +107,7 @@ internal sealed unsafe class WorldImage : IDisposable
         return Rect.FromMinMax(Vector2.Max(min, Vector2.Zero), Vector2.Min(max, new Vector2(width, height)));
     }
 
-    public void Dispose()
-    {
-        if (_target.Id != 0)
-        {
-            UnloadRenderTexture(_target);
-        }
-
-        if (_check.Id != 0)
-        {
-            UnloadRenderTexture(_check);
-        }
-    }
-
-    /// <summary>Draws the group into a target, inside <paramref name="area"/> only when one is given (the rest of the target is kept).</summary>
-    private static void DrawInto(RenderTexture2D target, Rect? area, Core.Color clearColor, Action draw)
-    {
-        BeginTextureMode(target);
-        if (area is { } part)
-        {
-            var left = (int)MathF.Floor(part.X);
-            var top = (int)MathF.Floor(part.Y);
-            BeginScissorMode(left, top, (int)MathF.Ceiling(part.X + part.Width) - left, (int)MathF.Ceiling(part.Y + part.Height) - top);
-        }
-
-        ClearBackground(clearColor.ToRaylib());
-        draw();
-        if (area is not null)
-        {
-            EndScissorMode();
-        }
-
-        EndTextureMode();
-    }
-
-    private void Check(Rect area, Core.Color clearColor, Action draw)
-    {
-        DrawInto(_check, null, clearColor, draw);
-        var kept = LoadImageFromTexture(_target.Texture);
-        var whole = LoadImageFromTexture(_check.Texture);
-        try
-        {
-            var wrong = WrongPixels(new ReadOnlySpan<byte>(kept.Data, kept.Width * kept.Height * 4), new ReadOnlySpan<byte>(whole.Data, whole.Width * whole.Height * 4));
-            CheckResult = (CheckResult.Frames + 1, Math.Max(CheckResult.WorstPixels, wrong));
-        }
-        finally
-        {
-            UnloadImage(kept);
-            UnloadImage(whole);
-        }
-    }
-
-    /// <summary>Pixels whose colour differs by more than a step of rounding in any channel.</summary>
-    public static int WrongPixels(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b)
-    {
-        var wrong = 0;
-        for (var i = 0; i + 3 < a.Length && i + 3 < b.Length; i += 4)
-        {
-            if (Math.Abs(a[i] - b[i]) > 1 || Math.Abs(a[i + 1] - b[i + 1]) > 1 || Math.Abs(a[i + 2] - b[i + 2]) > 1)
-            {
-                wrong++;
-            }
-        }
-
-        return wrong;
-    }
-
-    private void EnsureTarget(int width, int height)
-    {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
-        {
-            return;
-        }
-
-        Dispose();
-        _target = LoadRenderTexture(width, height);
-        SetTextureFilter(_target.Texture, TextureFilter.Point);
-        SetTextureWrap(_target.Texture, TextureWrap.Clamp);
-        _check = Checking ? LoadRenderTexture(width, height) : default;
-        _lastView = null;
-    }
+    public void Dispose() => _image.Dispose();
 }
 
 /// <summary>Everything besides the draws that changes what the main camera's group puts on the screen.</summary>
