@@ -10,7 +10,7 @@ using Mesh = Trayfall.Engine.Rendering.Mesh;
 
 /// <summary>
 /// The interface's drawing of one frame, taken down instead of drawn: boxes, pictures, text and runs of 3D objects,
-/// each with the clip it was drawn under and the screen rectangle it can touch (<see cref="Bounds"/>). Comparing two
+/// each with the clip it was drawn under and the screen rectangle it can touch (<see cref="InterfaceCommand.Bounds"/>). Comparing two
 /// frames' recordings tells what part of the screen the interface changed (<see cref="InterfaceChanges"/>); replaying
 /// one draws it on the devices, within a part of the screen when asked. Its lists are kept from frame to frame, so
 /// that a frame allocates nothing.
