@@ -17,7 +17,10 @@ internal sealed class PhysicsSimulation
     private readonly World _world;
     private readonly List<RigidBody> _bodies = new();
     private readonly List<ColliderAttachment> _attachments = new();
-    private readonly List<Collider> _changed = new();
+    private List<Collider> _changed = new();
+
+    /// <summary>The changed colliders being rebuilt; those marked meanwhile wait in a fresh <see cref="_changed"/>.</summary>
+    private List<Collider> _rebuilding = new();
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private LayerMask _rayMask;
     private bool _movedSinceStep;
@@ -170,8 +173,8 @@ internal sealed class PhysicsSimulation
             return;
         }
 
-        var changed = _changed.ToArray();
-        _changed.Clear();
+        var changed = _changed;
+        (_changed, _rebuilding) = (_rebuilding, changed);
         foreach (var collider in changed)
         {
             if (collider.Attachment is { } old)
@@ -185,6 +188,7 @@ internal sealed class PhysicsSimulation
             }
         }
 
+        changed.Clear();
         _movedSinceStep = true;
     }
 
