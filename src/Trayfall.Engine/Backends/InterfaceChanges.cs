@@ -7,8 +7,8 @@ using Trayfall.Engine.Core;
 /// frames open with and end with alike are matched up; between them, when both frames have as many, each is matched
 /// with its counterpart, and otherwise all of them count. Every command left unmatched, in either frame, adds the
 /// rectangle it can touch (a 3D run matched with one seen alike only the draws that changed in it); text last drawn
-/// while its glyph atlas was not settled counts as unmatched. A pixel outside them meets the same commands in the same order in
-/// both frames, and so shows the same.
+/// while its glyph atlas was not settled counts as unmatched. A pixel outside them meets the same commands in the
+/// same order in both frames, and so shows the same.
 /// </summary>
 internal static class InterfaceChanges
 {
