@@ -77,9 +77,6 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
 
     public void Dispose() => _worldImage.Dispose();
 
-    /// <summary>Makes the 3D programs, the atlas and the shadow map now, if they are not made yet.</summary>
-    public DeviceShaders MakeDeviceObjects() => _shaders ??= new DeviceShaders();
-
     public void Begin(Camera camera, bool castShadows = false)
     {
         if (_camera is not null)
@@ -128,7 +125,7 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        var shaders = MakeDeviceObjects();
+        var shaders = _shaders ??= new DeviceShaders();
         var lighting = SceneLighting.Current;
         var keptImage = _castShadows && !_worldShownThisFrame && camera.TargetTexture is null && camera == Camera.Main;
         if (keptImage)
@@ -157,7 +154,7 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
 
         if (camera.TargetTexture is null)
         {
-            ShowWaitingWorld();
+            BeforeDrawingOnScreen();
         }
 
         BeginTarget(camera);
@@ -173,8 +170,8 @@ internal sealed class RaylibGraphics3D : IGraphics3D, IDisposable
         }
     }
 
-    /// <summary>A group drawn straight on the screen goes over the world drawn before it.</summary>
-    private void ShowWaitingWorld()
+    /// <summary>A group drawn straight on the screen is noted, and goes over the world drawn before it.</summary>
+    private void BeforeDrawingOnScreen()
     {
         _drewOnScreen = true;
         if (_worldWaiting)

@@ -42,7 +42,7 @@ internal static unsafe class RaylibTextures
             return made;
         }
 
-        var target = LoadRenderTexture(texture.Width, texture.Height);
+        var target = Framebuffers.MakeKeepingBound(() => LoadRenderTexture(texture.Width, texture.Height));
         SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         texture.DeviceHandle = target;
         return target;

@@ -22,7 +22,7 @@ using Rect = Trayfall.Engine.Core.Rect;
 internal sealed class ScreenImage : IDisposable
 {
     private readonly RaylibGraphics2D _flat;
-    private readonly RaylibGraphics3D _world;
+    private readonly IGraphics3D _world;
     private readonly KeptImage _image = new();
     private readonly Func<int> _atlasChanges;
     private readonly Action _drawScreen;
@@ -35,7 +35,7 @@ internal sealed class ScreenImage : IDisposable
     /// <summary>What the frame being composed draws: its base, its clear colour, and the part of the screen drawn again.</summary>
     private (ScreenBase Base, Color ClearColor, Rect? Area) _frame;
 
-    public ScreenImage(RaylibGraphics2D flat, RaylibGraphics3D world)
+    public ScreenImage(RaylibGraphics2D flat, IGraphics3D world)
     {
         (_flat, _world) = (flat, world);
         (_recording, _last) = (new InterfaceRecording(flat), new InterfaceRecording(flat));
@@ -77,7 +77,6 @@ internal sealed class ScreenImage : IDisposable
                 _lastBase = null;
             }
 
-            MakeDeviceObjects();
             var under = new Under(screenBase.WaitingWorld is not null, screenBase.WaitingWorld is null ? clearColor : default);
             var baseChange = _lastBase != under ? null : screenBase.WaitingWorld is { } image ? image.ChangedOnScreen : default(Rect);
             var area = baseChange?.Union(InterfaceChanges.Between(_last, _recording)).Intersect(new Rect(0f, 0f, width, height));
@@ -105,25 +104,6 @@ internal sealed class ScreenImage : IDisposable
     }
 
     public void Dispose() => _image.Dispose();
-
-    /// <summary>
-    /// Makes what binds a framebuffer of its own when it is made (the 3D programs with their shadow map, the targets of
-    /// the render textures the interface shows) before the drawing into the kept image starts, which it would end.
-    /// </summary>
-    private void MakeDeviceObjects()
-    {
-        foreach (var command in _recording.Commands)
-        {
-            if (command.Op == InterfaceOp.Objects)
-            {
-                _world.MakeDeviceObjects();
-            }
-            else if (command.Inputs.Texture is RenderTexture texture)
-            {
-                RaylibTextures.Target(texture);
-            }
-        }
-    }
 
     /// <summary>The base of the frame, then the interface's commands that reach the part drawn again.</summary>
     private void DrawScreen()

@@ -18,7 +18,11 @@ internal sealed class ShadowMap
     private Matrix4x4? _lastLightViewProjection;
     private ShadowBox? _box;
 
-    public ShadowMap()
+    public ShadowMap() => _target = Framebuffers.MakeKeepingBound(MakeTarget);
+
+    public uint DepthTextureId => _target.Depth.Id;
+
+    private static RenderTexture2D MakeTarget()
     {
         var fbo = Rlgl.LoadFramebuffer();
         var depth = Rlgl.LoadTextureDepth(Size, Size, false);
@@ -28,15 +32,13 @@ internal sealed class ShadowMap
             throw new InvalidOperationException("The graphics device cannot draw into a depth texture for shadows");
         }
 
-        _target = new RenderTexture2D
+        return new RenderTexture2D
         {
             Id = fbo,
             Texture = new Texture2D { Width = Size, Height = Size },
             Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = (PixelFormat)19 },
         };
     }
-
-    public uint DepthTextureId => _target.Depth.Id;
 
     /// <summary>
     /// Draws the casters' depth as the light sees them, unless neither they nor the light changed since the
