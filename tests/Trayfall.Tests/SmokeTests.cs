@@ -6,6 +6,7 @@ using Trayfall.Tests.GameData;
 using Trayfall.Tests.Support;
 
 /// <summary>The real executable in a real window: it starts, draws frames, saves a screenshot and exits cleanly.</summary>
+[Collection("Game windows")]
 public sealed class SmokeTests
 {
     [Fact]
